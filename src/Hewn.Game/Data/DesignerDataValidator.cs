@@ -206,9 +206,10 @@ public static class DesignerDataValidator
                 Fail(file, $"$[{i}].nextQuestID", $"names quest {next}, which is not defined (-1 ends the chain)");
         }
         var seen = new HashSet<int>();
-        for (int id = 0; id != -1 && byId.ContainsKey(id); id = quests[byId[id]].nextQuestID)
+        int from = -1;
+        for (int id = 0; id != -1 && byId.ContainsKey(id); from = byId[id], id = quests[from].nextQuestID)
             if (!seen.Add(id))
-                Fail(file, $"$[{byId[id]}].nextQuestID", $"the chain comes back to quest {id}; it must end with -1");
+                Fail(file, $"$[{from}].nextQuestID", $"the chain comes back to quest {id}; it must end with -1");
     }
 
     public static void CheckMachineUpgrades(List<MachineUpgradeDataSO> tables, string file)
