@@ -22,8 +22,11 @@ public class SaveLoadManagerTests
         var o = JsonNode.Parse(w.ReadSave())!.AsObject();
         Assert.Equal(SaveDocumentTests.Keys, o.Select(p => p.Key));
         Assert.Equal("[0]", o["purchasedAxes"]!.ToJsonString());
-        // The four decor zeros are given at load but only written by the next save.
+        // The four decor zeros are given at load but only written by the next save: the one before the first frame.
+        Assert.Equal("[]", o["decorBuyIndex"]!.ToJsonString());
         Assert.Equal([0, 0, 0, 0], m.GameData.decorBuyIndex);
+        w.World.StepFrames(1);
+        Assert.Equal("[0,0,0,0]", JsonNode.Parse(w.ReadSave())!["decorBuyIndex"]!.ToJsonString());
         Assert.Empty(m.GameData.upgrades);
     }
 
