@@ -293,6 +293,8 @@ public class SaveLoadManagerTests
         w.World.StepFrames(2);
 
         Assert.Equal(resets ? 0f : 70f, m.GameData.moneyValue);
+        Assert.NotNull(m.GameData.upgrades);
+        Assert.NotNull(m.GameData.decorBuyIndex);
         Assert.Equal(resets ? 0f : 70f, (float)JsonNode.Parse(w.ReadSave())!["moneyValue"]!);
         Assert.Equal(8, w.World.Preferences.GetInt("TutorialStepKey"));
     }
