@@ -1,0 +1,22 @@
+using System.Numerics;
+using Hewn.Engine.Core;
+
+namespace Hewn.Engine.Rendering;
+
+/// <summary>The world's one light set: sun, ambient, exposure (the day clock dims it), fog and sky.</summary>
+public sealed class SceneLighting : WorldSystem
+{
+    public override FramePhase Phase => FramePhase.PreRender;
+
+    /// <summary>The direction the sunlight travels.</summary>
+    public Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+
+    public Vector3 SunColor = new(1f, 0.96f, 0.88f);
+    public Vector3 Ambient = new(0.42f, 0.45f, 0.5f);
+    public float Exposure = 1f;
+    public Vector3 SkyColor = new(0.53f, 0.75f, 0.92f);
+    public Vector3 FogColor = new(0.68f, 0.8f, 0.9f);
+    public float FogDensity = 0.012f;
+
+    protected internal override void Step() { }
+}

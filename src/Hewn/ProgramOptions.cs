@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Hewn;
+
+/// <summary>The program's flags. Parsing never throws: a bad flag becomes an error message.</summary>
+public sealed class ProgramOptions
+{
+    public string? DataDir { get; private set; }
+    public bool Dev { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public int Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Fresh { get; private set; }
+    public bool Headless { get; private set; }
+    public string Scene { get; private set; } = "Game_Scene";
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        Usage: Hewn [flags]
+          --data-dir DIR     keep saves and preferences in DIR (default: $HEWN_DATA_DIR, $XDG_DATA_HOME/hewn or ~/.local/share/hewn)
+          --dev              development keys and logs
+          --width W          window width in pixels (default 1280)
+          --height H         window height in pixels (default 720)
+          --frames N         quit after N frames
+          --screenshot FILE  write the last frame to FILE (PNG)
+          --fresh            start from a new save in a temporary data folder
+          --headless         no window, no sound; runs as fast as the fixed step allows
+          --scene NAME       the scene to open (Game_Scene, demo)
+          --help             this text
+        """;
+
+    public static (ProgramOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new ProgramOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (flag)
+            {
+                case "--data-dir":
+                    o.DataDir = Next();
+                    if (string.IsNullOrWhiteSpace(o.DataDir)) return (null, "--data-dir needs a folder.");
+                    break;
+                case "--dev": o.Dev = true; break;
+                case "--fresh": o.Fresh = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--screenshot":
+                    o.Screenshot = Next();
+                    if (string.IsNullOrWhiteSpace(o.Screenshot)) return (null, "--screenshot needs a file name.");
+                    break;
+                case "--scene":
+                    o.Scene = Next() ?? "";
+                    if (o.Scene.Length == 0) return (null, "--scene needs a name.");
+                    break;
+                case "--width" or "--height" or "--frames":
+                {
+                    var text = Next();
+                    int min = flag == "--frames" ? 1 : 320;
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min ||
+                        n > 100_000_000)
+                        return (null, $"{flag} needs a whole number of at least {min}, not '{text}'.");
+                    if (flag == "--width") o.Width = n;
+                    else if (flag == "--height") o.Height = n;
+                    else o.Frames = n;
+                    break;
+                }
+                default:
+                    return (null, $"Unknown flag '{flag}'.");
+            }
+        }
+        if (o.Fresh && o.DataDir != null) return (null, "--fresh and --data-dir cannot be used together.");
+        return (o, null);
+    }
+}
