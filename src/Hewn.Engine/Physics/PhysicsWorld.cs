@@ -48,16 +48,8 @@ public sealed partial class PhysicsWorld : WorldSystem
         if (c.IsTrigger) return;
         // Whatever rested on it must notice that it is gone.
         var around = c.GetWorldShape().Bounds.Expanded(0.1f);
-        foreach (var b in _bodies)
-        {
-            if (!b.IsSleeping) continue;
-            foreach (var bc in _colliders)
-                if (bc.AttachedBody == b && bc.GetWorldShape().Bounds.Overlaps(around))
-                {
-                    b.WakeUp();
-                    break;
-                }
-        }
+        foreach (var other in _colliders)
+            if (other.AttachedBody is { IsSleeping: true } body && other.WorldBounds.Overlaps(around)) body.WakeUp();
     }
 
     internal void RegisterBody(RigidBody b)

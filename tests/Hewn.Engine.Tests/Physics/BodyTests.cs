@@ -105,6 +105,23 @@ public class BodyTests
         Assert.Equal("contact- Table", itemLog.Lines[^1]);
     }
 
+    [Fact]
+    public void Lifting_a_body_off_a_sleeping_one_ends_their_contact()
+    {
+        var f = new PhysicsFixture();
+        var crate = f.Body(f.Box("Crate", new Vector3(0, 0.3f, 0), new Vector3(0.6f, 0.6f, 0.6f)), mass: 5f);
+        var ball = f.Sphere("Ball", new Vector3(0, 0.9f, 0), 0.2f);
+        var log = ball.GameObject.AddComponent<HookLog>();
+        var rb = f.Body(ball);
+        Assert.True(f.World.StepUntil(() => crate.IsSleeping && rb.IsSleeping, 5f));
+        Assert.Equal(new[] { "contact+ Crate" }, log.Lines);
+        f.World.StepSeconds(0.5f);
+        Assert.Single(log.Lines); // resting together, nothing new
+        rb.Velocity = new Vector3(3f, 4f, 0f);
+        f.World.StepSeconds(0.3f);
+        Assert.Equal("contact- Crate", log.Lines[^1]);
+    }
+
     private sealed class HookLog : Component
     {
         public readonly List<string> Lines = new();
