@@ -6,6 +6,8 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Hosting;
 using Hewn.Engine.RaylibBackend;
 using Hewn.Engine.Storage;
+using Hewn.Game.Scenes;
+using Hewn.Game.Scenes.Layout;
 
 var (options, error) = ProgramOptions.Parse(args);
 if (options == null)
@@ -42,6 +44,9 @@ try
 {
     var world = new World(new WorldOptions { DataFolder = dataFolder, DevelopmentMode = options.Dev });
     world.RegisterScene(DemoScene.Name, DemoScene.Build);
+    var designerData = Path.Combine(AppContext.BaseDirectory, "data");
+    var layout = WorldLayoutLoader.Load(designerData);
+    world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout));
     if (!world.HasScene(options.Scene))
     {
         Console.Error.WriteLine($"hewn: there is no scene named '{options.Scene}'.");
@@ -54,6 +59,11 @@ try
     Log.Info($"[Hewn] Data folder: {dataFolder}");
     world.LoadSceneAsync(options.Scene);
     return GameHost.Run(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+}
+catch (WorldLayoutException ex)
+{
+    Console.Error.WriteLine($"hewn: {ex.Message}");
+    return 1;
 }
 catch (SceneBuildException ex)
 {

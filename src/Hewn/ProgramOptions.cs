@@ -13,7 +13,7 @@ public sealed class ProgramOptions
     public string? Screenshot { get; private set; }
     public bool Fresh { get; private set; }
     public bool Headless { get; private set; }
-    public string Scene { get; private set; } = "demo";
+    public string Scene { get; private set; } = "Game_Scene";
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -26,7 +26,7 @@ public sealed class ProgramOptions
           --screenshot FILE  write the last frame to FILE (PNG)
           --fresh            start from a new save in a temporary data folder
           --headless         no window, no sound; runs as fast as the fixed step allows
-          --scene NAME       the scene to open (demo)
+          --scene NAME       the scene to open (Game_Scene, demo)
           --help             this text
         """;
 
