@@ -1,5 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Sdk;
+using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;

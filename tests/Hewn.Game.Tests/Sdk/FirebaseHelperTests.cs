@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Hewn.Engine.Timing;
 using Hewn.Game.Sdk;
+using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
