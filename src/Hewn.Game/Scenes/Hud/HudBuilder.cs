@@ -111,26 +111,27 @@ public static class HudBuilder
 
     private static (UIRect Badge, UIText Number, UISlider Bar, UIText Text) LevelCluster(GameObject root)
     {
-        var (bar, text) = Bar(Place(root, "XpBar", TopLeft, new Vector2(118f, -58f), new Vector2(440f, 52f)),
+        var (bar, text) = Bar(Place(root, "XpBar", TopLeft, new Vector2(120f, -66f), new Vector2(440f, 56f)),
             HudStyle.XpFill, 32f, 20f, 0f);
         text.Text = "0/20";
-        var badge = Place(root, "LevelBadge", TopLeft, new Vector2(30f, -30f), new Vector2(124f, 124f));
+        var badge = Place(root, "LevelBadge", TopLeft, new Vector2(30f, -32f), new Vector2(124f, 124f));
         Plate(badge, HudStyle.GoldDark, 62f);
         Plate(UIFactory.Element(badge.GameObject, "Face").Stretch(8f, 8f, 8f, 8f), HudStyle.Gold, 54f);
-        Icon(UIFactory.Element(badge.GameObject, "Star").Stretch(18f, 18f, 18f, 18f), UIIcons.Star,
-            new Vector4(1f, 1f, 1f, 0.35f));
-        var number = Label(UIFactory.Element(badge.GameObject, "Level").Stretch(), "1", 58f, HudStyle.Rgb(0x5A3A10));
+        var number = Label(UIFactory.Element(badge.GameObject, "Level").Stretch(), "1", 64f, HudStyle.Rgb(0x4A2C08));
+        var caption = Place(badge.GameObject, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(96f, 32f));
+        Plate(caption, HudStyle.PlateEdge, 16f);
+        Label(UIFactory.Element(caption.GameObject, "Text").Stretch(), "LEVEL", 22f, HudStyle.Cream);
         return (badge, number, bar, text);
     }
 
     private static (UISlider Bar, UIText Text) EnergyCluster(GameObject root)
     {
-        var (bar, text) = Bar(Place(root, "EnergyBar", TopLeft, new Vector2(150f, -124f), new Vector2(380f, 40f)),
-            HudStyle.EnergyFill, 26f, 100f, 100f);
+        var (bar, text) = Bar(Place(root, "EnergyBar", TopLeft, new Vector2(92f, -196f), new Vector2(400f, 44f)),
+            HudStyle.EnergyFill, 28f, 100f, 100f);
         text.Text = "100/100";
-        var badge = Place(root, "EnergyIcon", TopLeft, new Vector2(124f, -116f), new Vector2(58f, 58f));
-        Plate(badge, HudStyle.PlateEdge, 29f);
-        Icon(UIFactory.Element(badge.GameObject, "Bolt").Stretch(9f, 9f, 9f, 9f), UIIcons.Energy);
+        var badge = Place(root, "EnergyIcon", TopLeft, new Vector2(40f, -186f), new Vector2(64f, 64f));
+        Plate(badge, HudStyle.PlateEdge, 32f);
+        Icon(UIFactory.Element(badge.GameObject, "Bolt").Stretch(10f, 10f, 10f, 10f), HudStyle.Bolt);
         return (bar, text);
     }
 
@@ -159,7 +160,7 @@ public static class HudBuilder
     private static (UIRect Panel, UIText Title, UIText Description, UISlider Progress, UIText ProgressText)
         QuestPlace(GameObject root)
     {
-        var panel = Place(root, "QuestPanel", TopLeft, new Vector2(30f, -200f), new Vector2(520f, 176f));
+        var panel = Place(root, "QuestPanel", TopLeft, new Vector2(30f, -270f), new Vector2(520f, 176f));
         Plate(panel, HudStyle.Plate, 22f);
         Label(Place(panel.GameObject, "Header", TopLeft, new Vector2(22f, -12f), new Vector2(200f, 34f)), "QUEST", 28f,
             HudStyle.Gold, TextAlign.Left);
@@ -201,20 +202,20 @@ public static class HudBuilder
     private static (UIText Text, BannerAnimator Animator) WarningBanner(GameObject root)
     {
         var hidden = new Vector2(0f, 150f);
-        var banner = Place(root, "WarningBanner", Top, hidden, new Vector2(980f, 100f));
+        var banner = Place(root, "WarningBanner", Top, hidden, new Vector2(780f, 96f));
         Plate(banner, HudStyle.Warning, 50f);
         var group = banner.AddComponent<UIGroup>();
         group.BlocksPointer = false;
         var badge = Place(banner.GameObject, "Badge", Left, new Vector2(16f, 0f), new Vector2(72f, 72f));
         Plate(badge, HudStyle.Cream, 36f);
         Label(UIFactory.Element(badge.GameObject, "Mark").Stretch(), "!", 52f, HudStyle.WarningEdge);
-        var text = Label(UIFactory.Element(banner.GameObject, "Text").Stretch(104f, 0f, 40f, 0f), "", 42f,
+        var text = Label(UIFactory.Element(banner.GameObject, "Text").Stretch(100f, 0f, 36f, 0f), "", 40f,
             HudStyle.Cream);
         var animator = banner.AddComponent<BannerAnimator>();
         animator.banner = banner;
         animator.group = group;
         animator.hiddenPosition = hidden;
-        animator.shownPosition = new Vector2(0f, -168f);
+        animator.shownPosition = new Vector2(0f, -164f);
         return (text, animator);
     }
 }

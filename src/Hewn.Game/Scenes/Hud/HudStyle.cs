@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hewn.Engine.UI;
 
 namespace Hewn.Game.Scenes.Hud;
 
@@ -16,8 +17,28 @@ internal static class HudStyle
     public static readonly Vector4 Gold = Rgb(0xF7C948);
     public static readonly Vector4 GoldDark = Rgb(0xC98A1B);
     public static readonly Vector4 Cream = Rgb(0xFFF6E5);
-    public static readonly Vector4 Shadow = Rgb(0x000000, 0.45f);
     public static readonly Vector4 Warning = Rgb(0xD9462B, 0.95f);
     public static readonly Vector4 WarningEdge = Rgb(0x8E2414, 0.95f);
-    public static readonly Vector4 Clear = new(1f, 1f, 1f, 0f);
+
+    /// <summary>A five-pointed star of strokes around a round heart (the experience star).</summary>
+    public static readonly ShapeSprite Star = BuildStar();
+
+    /// <summary>A lightning bolt drawn from thick strokes.</summary>
+    public static readonly ShapeSprite Bolt = new ShapeSprite("Bolt")
+        .Line(new(0.62f, 0.95f), new(0.3f, 0.5f), 0.16f, Rgb(0xFFD23F))
+        .Line(new(0.3f, 0.5f), new(0.7f, 0.5f), 0.16f, Rgb(0xFFD23F))
+        .Line(new(0.7f, 0.5f), new(0.38f, 0.05f), 0.16f, Rgb(0xFFD23F));
+
+    private static ShapeSprite BuildStar()
+    {
+        var star = new ShapeSprite("XpStar");
+        var centre = new Vector2(0.5f, 0.48f);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = MathF.PI / 2 + i * MathF.Tau / 5;
+            var tip = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.44f;
+            star.Line(centre, tip, 0.2f, GoldDark).Line(centre, centre + (tip - centre) * 0.92f, 0.13f, Gold);
+        }
+        return star.Circle(centre, 0.2f, GoldDark).Circle(centre, 0.16f, Gold);
+    }
 }

@@ -14,7 +14,7 @@ internal static class HudTemplates
 
     public static void Register(World world, EffectTuning effects)
     {
-        Add(world, effects.experienceStars.starPrefab, UIIcons.Star);
+        Add(world, effects.experienceStars.starPrefab, HudStyle.Star);
         Add(world, effects.moneyIcons.moneyPrefab, UIIcons.Coin);
         if (!world.Templates.Contains(DustTemplate))
             world.Templates.Register(DustTemplate, scene =>
