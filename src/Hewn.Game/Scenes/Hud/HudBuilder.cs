@@ -17,6 +17,9 @@ namespace Hewn.Game.Scenes.Hud;
 public static class HudBuilder
 {
     public const string LevelRewardsFile = "level-rewards.json";
+
+    /// <summary>The sub-folder of the data folder that holds the sound list and the level rewards.</summary>
+    public const string CoreDataFolder = "core";
     public const int CanvasSortOrder = 10;
 
     private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Top = new(0.5f, 1f);
@@ -24,7 +27,7 @@ public static class HudBuilder
 
     /// <summary>
     /// Builds into <paramref name="scene"/>; call it while the scene is being built, after the save manager exists.
-    /// Reads data/sounds.json and data/level-rewards.json from <paramref name="dataFolder"/> (a bad file stops
+    /// Reads core/sounds.json and core/level-rewards.json under <paramref name="dataFolder"/> (a bad file stops
     /// with a <see cref="DataException"/>).
     /// </summary>
     public static Hud Build(Scene scene, DesignerData data, string dataFolder)
@@ -32,8 +35,9 @@ public static class HudBuilder
         var world = scene.World;
         if (!FirebaseHelper.IsInitialized) FirebaseHelper.Initialize(world.DataFolder, world.Calendar);
         var clips = SynthesizedClips.All;
-        var sounds = SoundList.Load(dataFolder, clips.Keys);
-        var rewards = DesignerDataLoader.Read<List<int>>(dataFolder, LevelRewardsFile);
+        var coreData = Path.Combine(dataFolder, CoreDataFolder);
+        var sounds = SoundList.Load(coreData, clips.Keys);
+        var rewards = DesignerDataLoader.Read<List<int>>(coreData, LevelRewardsFile);
         HudTemplates.Register(world, data.Effects);
 
         using var batch = scene.BeginBatch();
