@@ -96,6 +96,7 @@ public static class HudBuilder
 
         var pool = HudTemplates.Pool(scene);
         var ads = scene.CreateObject("AdManager").AddComponent<AdManager>();
+        ads.overlay = AdOverlayBuilder.Build(scene);
         var notifications = scene.CreateObject("NotificationController").AddComponent<NotificationController>();
 
         return new Hud
