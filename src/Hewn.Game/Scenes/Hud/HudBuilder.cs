@@ -16,28 +16,26 @@ namespace Hewn.Game.Scenes.Hud;
 /// </summary>
 public static class HudBuilder
 {
-    public const string LevelRewardsFile = "level-rewards.json";
-
-    /// <summary>The sub-folder of the data folder that holds the sound list and the level rewards.</summary>
-    public const string CoreDataFolder = "core";
     public const int CanvasSortOrder = 10;
 
     private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f), Left = new(0f, 0.5f);
 
+    /// <summary>Loads data/core under <paramref name="dataFolder"/> and builds; see the other overload.</summary>
+    public static Hud Build(Scene scene, DesignerData data, string dataFolder) =>
+        Build(scene, data, CoreData.Load(dataFolder));
+
     /// <summary>
     /// Builds into <paramref name="scene"/>; call it while the scene is being built, after the save manager exists.
-    /// Reads core/sounds.json and core/level-rewards.json under <paramref name="dataFolder"/> (a bad file stops
-    /// with a <see cref="DataException"/>).
+    /// Until the bootstrap scene starts the analytics stand-in, this starts it on the world's data folder.
     /// </summary>
-    public static Hud Build(Scene scene, DesignerData data, string dataFolder)
+    public static Hud Build(Scene scene, DesignerData data, CoreData core)
     {
         var world = scene.World;
         if (!FirebaseHelper.IsInitialized) FirebaseHelper.Initialize(world.DataFolder, world.Calendar);
         var clips = SynthesizedClips.All;
-        var coreData = Path.Combine(dataFolder, CoreDataFolder);
-        var sounds = SoundList.Load(coreData, clips.Keys);
-        var rewards = DesignerDataLoader.Read<List<int>>(coreData, LevelRewardsFile);
+        var sounds = core.Sounds;
+        var rewards = core.LevelRewards;
         HudTemplates.Register(world, data.Effects);
 
         using var batch = scene.BeginBatch();

@@ -8,7 +8,7 @@ namespace Hewn.Game.Tests.Core.Economy;
 
 public class SoundListTests
 {
-    private static readonly string Folder = Path.Combine(RepoPaths.Data, HudBuilder.CoreDataFolder);
+    private static readonly string Folder = Path.Combine(RepoPaths.Data, CoreData.FolderName);
     private static readonly string[] Clips =
         [SoundLibrary.Chop, SoundLibrary.Saw, SoundLibrary.Coins, SoundLibrary.StepWood, SoundLibrary.Click];
 
