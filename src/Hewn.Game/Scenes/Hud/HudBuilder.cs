@@ -22,14 +22,14 @@ public static class HudBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f), Left = new(0f, 0.5f);
 
     /// <summary>Loads data/core under <paramref name="dataFolder"/> and builds; see the other overload.</summary>
-    public static Hud Build(Scene scene, DesignerData data, string dataFolder) =>
+    public static GameHud Build(Scene scene, DesignerData data, string dataFolder) =>
         Build(scene, data, CoreData.Load(dataFolder));
 
     /// <summary>
     /// Builds into <paramref name="scene"/>; call it while the scene is being built, after the save manager exists.
     /// Until the bootstrap scene starts the analytics stand-in, this starts it on the world's data folder.
     /// </summary>
-    public static Hud Build(Scene scene, DesignerData data, CoreData core)
+    public static GameHud Build(Scene scene, DesignerData data, CoreData core)
     {
         var world = scene.World;
         if (!FirebaseHelper.IsInitialized) FirebaseHelper.Initialize(world.DataFolder, world.Calendar);
@@ -97,7 +97,7 @@ public static class HudBuilder
         ads.overlay = AdOverlayBuilder.Build(scene);
         var notifications = scene.CreateObject("NotificationController").AddComponent<NotificationController>();
 
-        return new Hud
+        return new GameHud
         {
             Canvas = canvas, GameManager = manager, Money = moneyControl, Levels = levels, InfoTexts = infoTexts,
             Warnings = warnings, Sounds = soundManager, Pool = pool, Ads = ads, Notifications = notifications,

@@ -20,7 +20,7 @@ public sealed class HudBuilderTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly World _world;
     private readonly Scene _scene;
-    private readonly Hewn.Game.Scenes.Hud.Hud _hud;
+    private readonly GameHud _hud;
 
     public HudBuilderTests()
     {

@@ -6,7 +6,7 @@ using Hewn.Game.Sdk;
 namespace Hewn.Game.Scenes.Hud;
 
 /// <summary>What <see cref="HudBuilder.Build"/> made: the HUD's widgets and the managers wired to them.</summary>
-public sealed class Hud
+public sealed class GameHud
 {
     public required UICanvas Canvas { get; init; }
 
