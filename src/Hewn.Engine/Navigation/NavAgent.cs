@@ -70,7 +70,11 @@ public sealed class NavAgent : Component
         if (_nav == null || !float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z)) return false;
         Adopt();
         if (!IsOnNavArea) return false;
+        // Asking again for the same place keeps the path in hand instead of searching anew.
+        bool same = Vector3.DistanceSquared(target, Destination) < 1e-4f && (HasPath || PathPending) &&
+                    _pathVersion == _nav.Version;
         Destination = target;
+        if (same) return true;
         _wantsPath = true;
         PathPending = true;
         RemainingDistance = Flat(target - _position).Length();
@@ -217,10 +221,12 @@ public sealed class NavAgent : Component
     internal void Commit()
     {
         if (_nav == null || !IsOnNavArea) return;
+        bool moved = Vector3.DistanceSquared(_next, _position) > 1e-12f;
         _position = _next with { Y = _nav.HeightAt(_next, _next.Y) };
         if (HasPath) UpdateRemaining(_position);
         else if (!PathPending && _corners.Count > 0) RemainingDistance = Flat(_corners[^1] - _position).Length();
-        Write(_position);
+        // A standing agent leaves its object alone, so the game may tween or place it.
+        if (moved) Write(_position);
         if (UpdateRotation && _velocity.LengthSquared() > 0.0025f)
         {
             float yaw = MathF.Atan2(_velocity.X, _velocity.Z) * EulerAngles.Rad2Deg;

@@ -112,6 +112,11 @@ public class AgentTests
         agent.Resume();
         Assert.True(f.World.StepUntil(() => !agent.HasPath, 5f));
 
+        // Standing still, the agent leaves its object to the game (a tween may lift it).
+        agent.Transform.Position = new Vector3(8, 0.5f, 9);
+        f.World.StepFrames(3);
+        Assert.Equal(new Vector3(8, 0.5f, 9), agent.Transform.Position);
+
         // Put off the area by the game, the agent does not take destinations.
         agent.Transform.Position = new Vector3(-20, 0, -20);
         Assert.False(agent.SetDestination(new Vector3(2, 0, 2)));

@@ -95,4 +95,19 @@ public class PathTests
         Assert.True(f.Nav.IsWalkable(new Vector3(7, 0, 7)));
         Assert.Throws<ArgumentException>(() => f.Nav.AddRegion(new NavRegion(0, 0, 0, 5)));
     }
+
+    [Fact]
+    public void A_world_without_ground_has_no_paths_and_its_agents_stay_put()
+    {
+        var world = new Hewn.Engine.Core.World();
+        var nav = world.GetSystem<NavigationWorld>();
+        Assert.Equal(NavPathStatus.None, nav.FindPath(Vector3.Zero, Vector3.One).Status);
+        Assert.False(nav.SamplePosition(Vector3.Zero, 5f, out _));
+        var agent = world.CreateScene("Empty").CreateObject("Lost").AddComponent<NavAgent>();
+        world.StepFrames(1);
+        Assert.False(agent.IsOnNavArea);
+        Assert.False(agent.SetDestination(Vector3.One));
+        world.StepFrames(5);
+        Assert.Equal(Vector3.Zero, agent.Transform.Position);
+    }
 }
