@@ -1,5 +1,6 @@
 using Hewn;
 using Hewn.Demo;
+using Hewn.Gallery;
 using Hewn.Engine.Backends;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
@@ -45,6 +46,8 @@ try
 {
     var world = new World(new WorldOptions { DataFolder = dataFolder, DevelopmentMode = options.Dev });
     world.RegisterScene(DemoScene.Name, DemoScene.Build);
+    world.RegisterScene(GalleryScene.Name, GalleryScene.Build);
+    world.RegisterScene(StressScene.Name, StressScene.Build);
     var designerData = Path.Combine(AppContext.BaseDirectory, "data");
     var layout = WorldLayoutLoader.Load(designerData);
     var designer = DesignerDataLoader.Load(designerData);

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Hewn.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Hewn.Engine.RaylibBackend;
+
+/// <summary>
+/// Collects triangles of many parts into a few large dynamic meshes, so a scene of thousands of parts costs a
+/// handful of draw calls. A chunk whose parts are the same as last frame and unchanged is not uploaded again.
+/// </summary>
+internal sealed unsafe class PartBatch : IDisposable
+{
+    private const int ChunkVertices = 65000;
+    private const int ChunkIndices = ChunkVertices * 2;
+
+    private readonly List<Chunk> _chunks = new();
+    private readonly float[] _pos = new float[ChunkVertices * 3];
+    private readonly float[] _nor = new float[ChunkVertices * 3];
+    private readonly byte[] _col = new byte[ChunkVertices * 4];
+    private readonly ushort[] _idx = new ushort[ChunkIndices];
+    private int _chunk;
+    private int _used;
+    private int _usedIndices;
+
+    public int Vertices { get; private set; }
+    public int Uploads { get; private set; }
+
+    public void Begin()
+    {
+        _chunk = 0;
+        _used = 0;
+        _usedIndices = 0;
+        Vertices = 0;
+        Uploads = 0;
+        Current.Begin();
+    }
+
+    private Chunk Current
+    {
+        get
+        {
+            while (_chunk >= _chunks.Count) _chunks.Add(new Chunk());
+            return _chunks[_chunk];
+        }
+    }
+
+    public void Add(BakedGeometry g)
+    {
+        if (g.VertexCount == 0 || g.VertexCount > ChunkVertices || g.IndexCount > ChunkIndices) return;
+        if (_used + g.VertexCount > ChunkVertices || _usedIndices + g.IndexCount > ChunkIndices) FlushChunk();
+        var ch = Current;
+        int index = ch.Current.Count;
+        ch.Current.Add((g, g.Version));
+        if (!ch.Dirty)
+        {
+            if (index < ch.Previous.Count && ch.Previous[index].Geometry == g && ch.Previous[index].Version == g.Version)
+            {
+                _used += g.VertexCount;
+                _usedIndices += g.IndexCount;
+                return;
+            }
+            MakeDirty(ch, index);
+        }
+        Copy(g, _used, _usedIndices);
+        _used += g.VertexCount;
+        _usedIndices += g.IndexCount;
+    }
+
+    /// <summary>Adds a primitive written fresh this frame (outline hulls); reversed shows back faces, unlit ignores light.</summary>
+    public void Add(MeshData mesh, in Matrix4x4 world, Vector4 color, bool reversed, bool unlit)
+    {
+        if (_used + mesh.VertexCount > ChunkVertices || _usedIndices + mesh.Indices.Length > ChunkIndices) FlushChunk();
+        var ch = Current;
+        if (!ch.Dirty) MakeDirty(ch, ch.Current.Count);
+        ch.Current.Add((null, 0));
+        TriangleWriter.Write(mesh, world, color, reversed, unlit, _pos, _nor, _col, _idx, _used, _usedIndices);
+        _used += mesh.VertexCount;
+        _usedIndices += mesh.Indices.Length;
+    }
+
+    /// <summary>The chunk stops matching last frame: its earlier parts go into the staging arrays after all.</summary>
+    private void MakeDirty(Chunk ch, int upTo)
+    {
+        ch.Dirty = true;
+        int at = 0, atIndex = 0;
+        for (int k = 0; k < upTo; k++)
+        {
+            var g = ch.Current[k].Geometry;
+            if (g == null) continue;
+            Copy(g, at, atIndex);
+            at += g.VertexCount;
+            atIndex += g.IndexCount;
+        }
+    }
+
+    private void Copy(BakedGeometry g, int at, int atIndex)
+    {
+        Array.Copy(g.Positions, 0, _pos, at * 3, g.VertexCount * 3);
+        Array.Copy(g.Normals, 0, _nor, at * 3, g.VertexCount * 3);
+        Array.Copy(g.Colors, 0, _col, at * 4, g.VertexCount * 4);
+        var src = g.Indices;
+        for (int i = 0; i < g.IndexCount; i++) _idx[atIndex + i] = (ushort)(at + src[i]);
+    }
+
+    private void FlushChunk()
+    {
+        if (_used == 0) return;
+        var ch = Current;
+        if (ch.Dirty)
+        {
+            // Write into the buffer not drawn last frame, so the upload does not wait for that frame's drawing.
+            ch.Front = 1 - ch.Front;
+            ch.Meshes[ch.Front] ??= CreateMesh();
+            var mesh = ch.Meshes[ch.Front]!.Value;
+            UpdateMeshBuffer(mesh, 0, new ReadOnlySpan<float>(_pos, 0, _used * 3), 0);
+            UpdateMeshBuffer(mesh, 2, new ReadOnlySpan<float>(_nor, 0, _used * 3), 0);
+            UpdateMeshBuffer(mesh, 3, new ReadOnlySpan<byte>(_col, 0, _used * 4), 0);
+            UpdateMeshBuffer(mesh, 6, new ReadOnlySpan<ushort>(_idx, 0, _usedIndices), 0);
+            Uploads++;
+        }
+        ch.Count = _used;
+        ch.IndexCount = _usedIndices;
+        ch.End();
+        Vertices += _used;
+        _used = 0;
+        _usedIndices = 0;
+        _chunk++;
+        Current.Begin();
+    }
+
+    /// <summary>Uploads what is left and draws every chunk of this frame with the material's shader.</summary>
+    public void Draw(RlMaterial material)
+    {
+        FlushChunk();
+        for (int i = 0; i < _chunk; i++)
+        {
+            var mesh = _chunks[i].Meshes[_chunks[i].Front]!.Value;
+            mesh.VertexCount = _chunks[i].Count;
+            mesh.TriangleCount = _chunks[i].IndexCount / 3;
+            DrawMesh(mesh, material, Matrix4x4.Identity);
+        }
+    }
+
+    private static Mesh CreateMesh()
+    {
+        var mesh = new Mesh
+        {
+            VertexCount = ChunkVertices,
+            TriangleCount = ChunkIndices / 3,
+            Indices = (ushort*)MemAlloc((uint)(ChunkIndices * sizeof(ushort))),
+            Vertices = (float*)MemAlloc((uint)(ChunkVertices * 3 * sizeof(float))),
+            Normals = (float*)MemAlloc((uint)(ChunkVertices * 3 * sizeof(float))),
+            Colors = (byte*)MemAlloc((uint)(ChunkVertices * 4)),
+        };
+        new Span<byte>(mesh.Vertices, ChunkVertices * 3 * sizeof(float)).Clear();
+        new Span<byte>(mesh.Normals, ChunkVertices * 3 * sizeof(float)).Clear();
+        new Span<byte>(mesh.Colors, ChunkVertices * 4).Clear();
+        new Span<ushort>(mesh.Indices, ChunkIndices).Clear();
+        UploadMesh(ref mesh, true);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var c in _chunks)
+            foreach (var mesh in c.Meshes)
+                if (mesh is { } m) UnloadMesh(m);
+        _chunks.Clear();
+    }
+
+    private sealed class Chunk
+    {
+        public readonly Mesh?[] Meshes = new Mesh?[2];
+        public int Front = 1;
+        public int Count;
+        public int IndexCount;
+        public bool Dirty;
+        public List<(BakedGeometry? Geometry, int Version)> Previous = new();
+        public List<(BakedGeometry? Geometry, int Version)> Current = new();
+
+        public void Begin()
+        {
+            Current.Clear();
+            Dirty = false;
+        }
+
+        public void End() => (Previous, Current) = (Current, Previous);
+    }
+}
