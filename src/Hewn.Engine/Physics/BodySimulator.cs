@@ -227,7 +227,7 @@ internal sealed class BodySimulator(PhysicsWorld physics)
                 var dir = vt / speed;
                 var want = c.TangentImpulse - dir * (speed / EffectiveMass(c, dir));
                 float limit = c.Friction * c.NormalImpulse;
-                if (want.LengthSquared() > limit * limit) want = MathUtilLength(want, limit);
+                if (want.LengthSquared() > limit * limit) want = WithLength(want, limit);
                 ApplyImpulse(c, want - c.TangentImpulse);
                 c.TangentImpulse = want;
             }
@@ -246,7 +246,7 @@ internal sealed class BodySimulator(PhysicsWorld physics)
         }
     }
 
-    private static Vector3 MathUtilLength(Vector3 v, float length) => v * (length / v.Length());
+    private static Vector3 WithLength(Vector3 v, float length) => v * (length / v.Length());
 
     private static void Move(RigidBody b, float h)
     {
