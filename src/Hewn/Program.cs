@@ -8,6 +8,7 @@ using Hewn.Engine.Hosting;
 using Hewn.Engine.RaylibBackend;
 using Hewn.Engine.Storage;
 using Hewn.Game.Scenes;
+using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Data;
 
@@ -51,7 +52,8 @@ try
     var designerData = Path.Combine(AppContext.BaseDirectory, "data");
     var layout = WorldLayoutLoader.Load(designerData);
     var designer = DesignerDataLoader.Load(designerData);
-    world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout, designer));
+    var core = CoreData.Load(designerData);
+    world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout, designer, core));
     if (!world.HasScene(options.Scene))
     {
         Console.Error.WriteLine($"hewn: there is no scene named '{options.Scene}'.");
