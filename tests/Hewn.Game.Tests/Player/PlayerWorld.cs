@@ -64,11 +64,11 @@ public sealed class PlayerWorld : IDisposable
 
     /// <summary>
     /// Aims the targeting at an object the way a cast hit would, the player standing next to it. From then on
-    /// the targeting's own per-frame cast is off, so the aim stays where the test put it.
+    /// the targeting's own per-frame cast finds no camera to cast from, so the aim stays where the test put it.
     /// </summary>
     public void AimAt(GameObject target, float distance = 1f)
     {
-        Targeting.Enabled = false;
+        Built.Camera.Enabled = false;
         var p = target.Transform.Position;
         Built.Player.Transform.Position = new Vector3(p.X, 0f, p.Z - distance);
         Targeting.ProcessInteractionHit(target);
