@@ -1,20 +1,24 @@
 namespace Hewn.Engine.RaylibBackend;
 
-/// <summary>The one lit shader: sun, ambient, exposure and distance fog.</summary>
+/// <summary>
+/// The one lit shader: sun, hemisphere ambient, exposure and distance fog. Vertices arrive in world space with their
+/// colour; a zero normal marks an unlit vertex (outlines).
+/// </summary>
 internal static class LitShader
 {
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         out vec3 fragNormal;
         out vec3 fragWorld;
+        out vec4 fragColor;
         void main() {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
-            fragNormal = normalize(mat3(matModel) * vertexNormal);
+            fragWorld = vertexPosition;
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -23,7 +27,7 @@ internal static class LitShader
         #version 330
         in vec3 fragNormal;
         in vec3 fragWorld;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
@@ -33,12 +37,17 @@ internal static class LitShader
         uniform vec3 viewPos;
         out vec4 finalColor;
         void main() {
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -sunDir), 0.0);
-            vec3 lit = colDiffuse.rgb * (ambient + sunColor * diffuse) * exposure;
-            float dist = length(viewPos - fragWorld);
-            float fog = 1.0 - exp(-fogDensity * dist);
-            finalColor = vec4(mix(lit, fogColor * exposure, clamp(fog, 0.0, 1.0)), colDiffuse.a);
+            float len = length(fragNormal);
+            vec3 col = fragColor.rgb;
+            if (len > 0.5) {
+                vec3 n = fragNormal / len;
+                float diffuse = max(dot(n, -sunDir), 0.0);
+                vec3 amb = ambient * (0.8 + 0.2 * n.y);
+                col = fragColor.rgb * (amb + sunColor * diffuse) * exposure;
+            }
+            float d = length(viewPos - fragWorld) * fogDensity;
+            float fog = 1.0 - exp(-d * d);
+            finalColor = vec4(mix(col, fogColor * exposure, clamp(fog, 0.0, 1.0)), fragColor.a);
         }
         """;
 }

@@ -33,7 +33,9 @@ public interface IRenderBackend : IDisposable
 public interface IAudioBackend : IDisposable
 {
     bool HasDevice { get; }
-    void Update();
+
+    /// <summary>Feeds the device from the world's mixer; called once a frame after drawing.</summary>
+    void Update(World world);
 }
 
 /// <summary>The backends of one run of the program.</summary>

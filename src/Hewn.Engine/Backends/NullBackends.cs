@@ -33,6 +33,6 @@ public sealed class NullRenderer : IRenderBackend
 public sealed class NullAudio : IAudioBackend
 {
     public bool HasDevice => false;
-    public void Update() { }
+    public void Update(World world) { }
     public void Dispose() { }
 }

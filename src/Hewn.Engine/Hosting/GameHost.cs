@@ -10,7 +10,6 @@ public static class GameHost
 {
     public static int Run(World world, Platform platform, HostOptions options)
     {
-        var keyboard = world.GetSystem<Keyboard>();
         var input = new InputFrame();
         long frame = 0;
         bool headless = platform.IsHeadless;
@@ -18,12 +17,12 @@ public static class GameHost
         {
             if (options.Frames > 0 && frame >= options.Frames) break;
             platform.Window.PollInput(input);
-            keyboard.Feed(input.KeysHeld);
+            InputFeed.Apply(world, input);
             world.Step(headless ? world.Time.FixedStep : platform.Window.FrameSeconds);
             bool last = options.Frames > 0 && frame == options.Frames - 1;
             if (last && options.ScreenshotPath != null) platform.Renderer.CaptureNextFrame(options.ScreenshotPath);
             platform.Renderer.Render(world, platform.Window.Width, platform.Window.Height);
-            platform.Audio.Update();
+            platform.Audio.Update(world);
             frame++;
         }
         if (options.ScreenshotPath != null && !platform.Renderer.CaptureWritten && !headless)

@@ -3,7 +3,10 @@ using Hewn.Engine.Core;
 
 namespace Hewn.Engine.Rendering;
 
-/// <summary>A view into the world. The enabled camera with the highest depth is the one drawn.</summary>
+/// <summary>
+/// A view into the world. The camera director's active camera is drawn; without one, the enabled camera with the
+/// highest depth.
+/// </summary>
 public sealed class Camera : Component
 {
     public float FieldOfView = 60f;
@@ -13,6 +16,13 @@ public sealed class Camera : Component
 
     public static Camera? Current(World world)
     {
+        var active = world.GetSystem<CameraDirector>().Active;
+        if (active != null && active.IsActiveAndEnabled) return active;
+        return HighestDepth(world);
+    }
+
+    internal static Camera? HighestDepth(World world)
+    {
         Camera? best = null;
         foreach (var c in world.FindObjectsOfType<Camera>())
             if (c.IsActiveAndEnabled && (best == null || c.Depth > best.Depth)) best = c;
@@ -21,4 +31,19 @@ public sealed class Camera : Component
 
     public Vector3 Position => Transform.Position;
     public Vector3 Forward => Transform.Forward;
+
+    public CameraView View => new(Transform.Position, Transform.Rotation, FieldOfView, NearClip, FarClip);
+
+    /// <summary>The screen pixel (origin bottom-left) of a world point on the current screen; z is the depth.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var s = World.GetSystem<Screen>();
+        return View.WorldToScreen(world, s.Width, s.Height);
+    }
+
+    public ViewRay ScreenPointToRay(Vector2 screen)
+    {
+        var s = World.GetSystem<Screen>();
+        return View.ScreenToRay(screen, s.Width, s.Height);
+    }
 }

@@ -18,5 +18,16 @@ public sealed class SceneLighting : WorldSystem
     public Vector3 FogColor = new(0.68f, 0.8f, 0.9f);
     public float FogDensity = 0.012f;
 
+    public const float MorningExposure = 1f;
+    public const float MidnightExposure = 0.2f;
+
+    /// <summary>The day clock's exposure: 1 at 09:00 falling evenly to 0.2 at 24:00; held outside those hours.</summary>
+    public static float DayExposure(int hour, int minute)
+    {
+        float h = hour + minute / 60f;
+        float t = Math.Clamp((h - 9f) / 15f, 0f, 1f);
+        return MorningExposure + (MidnightExposure - MorningExposure) * t;
+    }
+
     protected internal override void Step() { }
 }

@@ -10,4 +10,7 @@ public sealed class ScreenText : Component
     public Vector2 Position;
     public float Size = 24f;
     public Vector4 Color = new(1f, 1f, 1f, 1f);
+
+    protected internal override void OnEnable() => World.GetSystem<RenderList>().ScreenTexts.Add(this);
+    protected internal override void OnDisable() => World.GetSystem<RenderList>().ScreenTexts.Remove(this);
 }

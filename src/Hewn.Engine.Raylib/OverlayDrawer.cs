@@ -1,0 +1,91 @@
+using System.Numerics;
+using Hewn.Engine.Core;
+using Hewn.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Hewn.Engine.RaylibBackend;
+
+/// <summary>What sits on the screen above the world: labels and bars over objects, then plain screen text.</summary>
+internal sealed class OverlayDrawer
+{
+    private readonly FontSet _fonts;
+    private readonly ShapeDrawer _shapes;
+    private readonly List<(float Depth, Component Item, Vector3 Screen)> _sorted = new();
+
+    public OverlayDrawer(FontSet fonts, ShapeDrawer shapes)
+    {
+        _fonts = fonts;
+        _shapes = shapes;
+    }
+
+    public void DrawWorldOverlays(World world, CameraView? view, int width, int height)
+    {
+        if (view is not { } v) return;
+        var list = world.GetSystem<RenderList>();
+        _sorted.Clear();
+        foreach (var label in list.Labels.Items) Collect(label, label.Anchor, label.MaxDistance, v, width, height);
+        foreach (var bar in list.Bars.Items) Collect(bar, bar.Anchor, bar.MaxDistance, v, width, height);
+        _sorted.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+        float k = height / 1080f;
+        foreach (var (_, item, screen) in _sorted)
+        {
+            var at = new Vector2(screen.X, height - screen.Y);
+            if (item is WorldLabel label) DrawLabel(label, at, k);
+            else if (item is WorldBar bar) DrawBar(bar, at, k);
+        }
+    }
+
+    private void Collect(Component item, Vector3 anchor, float maxDistance, CameraView v, int width, int height)
+    {
+        var s = v.WorldToScreen(anchor, width, height);
+        if (s.Z <= v.NearClip) return;
+        if (maxDistance > 0f && Vector3.Distance(anchor, v.Position) > maxDistance) return;
+        if (s.X < -200 || s.X > width + 200 || s.Y < -200 || s.Y > height + 200) return;
+        _sorted.Add((s.Z, item, s));
+    }
+
+    private void DrawLabel(WorldLabel label, Vector2 centre, float k)
+    {
+        float size = label.FontSize * k, pad = label.Padding * k;
+        float textW = _fonts.MeasureWidth(label.Text, size);
+        float iconW = label.Icon != null ? size * 1.1f : 0f;
+        float gap = label.Icon != null && label.Text.Length > 0 ? size * 0.25f : 0f;
+        float w = textW + iconW + gap + pad * 2f, h = size * 1.15f + pad * 2f;
+        var box = new Rectangle(centre.X - w / 2f, centre.Y - h, w, h);
+        if (label.Background.W > 0f)
+        {
+            _shapes.Rect(box, h * 0.3f, label.Background);
+            var tip = new Vector2(centre.X, centre.Y + size * 0.35f);
+            DrawTriangle(new Vector2(centre.X - size * 0.3f, centre.Y - 0.5f), tip, new Vector2(centre.X + size * 0.3f, centre.Y - 0.5f),
+                Convert.ToColor(label.Background));
+        }
+        float x = box.X + pad;
+        if (label.Icon != null)
+        {
+            _shapes.Sprite(label.Icon, new Rectangle(x, box.Y + (h - iconW) / 2f, iconW, iconW), label.IconColor);
+            x += iconW + gap;
+        }
+        _fonts.Draw(label.Text, new Vector2(MathF.Round(x), MathF.Round(box.Y + pad + size * 0.07f)), size, Convert.ToColor(label.Color));
+    }
+
+    private void DrawBar(WorldBar bar, Vector2 centre, float k)
+    {
+        var size = bar.Size * k;
+        var back = new Rectangle(centre.X - size.X / 2f, centre.Y - size.Y, size.X, size.Y);
+        _shapes.Rect(back, size.Y * 0.5f, bar.BackColor);
+        float inset = MathF.Max(1f, size.Y * 0.15f);
+        float fill = Math.Clamp(bar.Fill, 0f, 1f);
+        var inner = new Rectangle(back.X + inset, back.Y + inset, (back.Width - inset * 2f) * fill, back.Height - inset * 2f);
+        _shapes.Rect(inner, inner.Height * 0.5f, bar.FillColor);
+    }
+
+    public void DrawScreenTexts(World world, int height)
+    {
+        foreach (var t in world.GetSystem<RenderList>().ScreenTexts.Items)
+        {
+            if (string.IsNullOrEmpty(t.Text)) continue;
+            _fonts.Draw(t.Text, new Vector2(t.Position.X, height - t.Position.Y - t.Size), t.Size, Convert.ToColor(t.Color));
+        }
+    }
+}

@@ -1,0 +1,8 @@
+using Hewn.Engine.Core;
+
+namespace Hewn.Engine.Audio;
+
+/// <summary>The ears of the world; positional voices are heard from the first enabled listener.</summary>
+public sealed class AudioListener : Component
+{
+}

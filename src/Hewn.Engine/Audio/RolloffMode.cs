@@ -1,0 +1,7 @@
+namespace Hewn.Engine.Audio;
+
+public enum RolloffMode
+{
+    Logarithmic = 0,
+    Linear = 1,
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Hewn.Engine.Rendering;
+
+/// <summary>A surface: base colour and a tint multiplied over it, plus named float values. Shared until cloned.</summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+
+    public Material(string name, Vector4 color)
+    {
+        Name = name;
+        Color = color;
+    }
+
+    public string Name { get; set; }
+    public Vector4 Color { get; set; }
+    public Vector4 Tint { get; set; } = Vector4.One;
+
+    /// <summary>Colour as drawn.</summary>
+    public Vector4 Final => Color * Tint;
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
+    public bool HasFloat(string name) => _floats.ContainsKey(name);
+
+    /// <summary>An instance of its own, so changes touch one object only.</summary>
+    public Material Clone()
+    {
+        var m = new Material(Name, Color) { Tint = Tint };
+        foreach (var kv in _floats) m._floats[kv.Key] = kv.Value;
+        return m;
+    }
+
+    public static Material FromRgb(string name, float r, float g, float b, float a = 1f) => new(name, new Vector4(r, g, b, a));
+}

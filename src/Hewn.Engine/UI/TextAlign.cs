@@ -1,0 +1,8 @@
+namespace Hewn.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

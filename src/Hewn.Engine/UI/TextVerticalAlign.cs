@@ -1,0 +1,8 @@
+namespace Hewn.Engine.UI;
+
+public enum TextVerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

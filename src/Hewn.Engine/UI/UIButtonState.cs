@@ -1,0 +1,9 @@
+namespace Hewn.Engine.UI;
+
+public enum UIButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

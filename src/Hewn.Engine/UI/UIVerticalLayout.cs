@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Hewn.Engine.UI;
+
+/// <summary>Stacks children from the top down.</summary>
+public sealed class UIVerticalLayout : UILayoutGroup
+{
+    public bool StretchWidth = true;
+
+    public override void Rebuild()
+    {
+        var own = GetComponent<UIRect>();
+        if (own == null) return;
+        var children = LayoutChildren();
+        float total = children.Sum(c => c.Size.Y) + Spacing * Math.Max(0, children.Count - 1);
+        if (FitContent) own.Size = own.Size with { Y = total + Padding.Top + Padding.Bottom };
+        var rect = own.Rect;
+        float availW = rect.Width - Padding.Left - Padding.Right;
+        float availH = rect.Height - Padding.Top - Padding.Bottom;
+        float y = Padding.Top + MathF.Max(0f, availH - total) * (1f - Alignment.Y);
+        foreach (var c in children)
+        {
+            float w = StretchWidth ? availW : c.Size.X;
+            PlaceFromTopLeft(c, Padding.Left + (availW - w) * Alignment.X, y, new Vector2(w, c.Size.Y));
+            y += c.Size.Y + Spacing;
+        }
+    }
+}
