@@ -191,7 +191,10 @@ public sealed class SaveLoadManager : Component
         OnSaveChanges?.Invoke();
     }
 
-    /// <summary>Deletes the file and starts a fresh document. The preferences are left alone.</summary>
+    /// <summary>
+    /// Deletes the file and starts a fresh document, its lists all made, so that code still running on the
+    /// reset document (the development reset rebuilds nothing) never meets a missing list. The preferences stay.
+    /// </summary>
     public void ResetData()
     {
         _memoryText = null;
@@ -207,6 +210,7 @@ public sealed class SaveLoadManager : Component
             }
         }
         GameData = new GameData();
+        ValidateGameData();
         Save();
     }
 

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Hewn.Game.Core;
+using static Hewn.Game.Data.DataChecks;
 
 namespace Hewn.Game.Data;
 
@@ -206,9 +206,10 @@ public static class DesignerDataValidator
                 Fail(file, $"$[{i}].nextQuestID", $"names quest {next}, which is not defined (-1 ends the chain)");
         }
         var seen = new HashSet<int>();
-        for (int id = 0; id != -1 && byId.ContainsKey(id); id = quests[byId[id]].nextQuestID)
+        int from = -1;
+        for (int id = 0; id != -1 && byId.ContainsKey(id); from = byId[id], id = quests[from].nextQuestID)
             if (!seen.Add(id))
-                Fail(file, $"$[{byId[id]}].nextQuestID", $"the chain comes back to quest {id}; it must end with -1");
+                Fail(file, $"$[{from}].nextQuestID", $"the chain comes back to quest {id}; it must end with -1");
     }
 
     public static void CheckMachineUpgrades(List<MachineUpgradeDataSO> tables, string file)
@@ -301,47 +302,5 @@ public static class DesignerDataValidator
         }
         foreach (var type in Enum.GetValues<HelperData.Type>())
             if (type != HelperData.Type.None && !seen.ContainsKey(type)) Fail(file, "$", $"no description for the worker {type}");
-    }
-
-    // ---- small checks; each stops at the first problem ----
-
-    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
-    private static void Fail(string file, string path, string problem) => throw new DataException(file, path, problem);
-
-    private static void NotEmpty(string file, string path, string? value)
-    {
-        if (string.IsNullOrWhiteSpace(value)) Fail(file, path, "must not be empty");
-    }
-
-    private static void AtLeast(string file, string path, int value, int min)
-    {
-        if (value < min) Fail(file, path, $"must be {min} or more (got {value})");
-    }
-
-    private static void AtLeast(string file, string path, float value, float min)
-    {
-        Finite(file, path, value);
-        if (value < min) Fail(file, path, $"must be {min} or more (got {value})");
-    }
-
-    private static void Above(string file, string path, float value, float min)
-    {
-        Finite(file, path, value);
-        if (value <= min) Fail(file, path, $"must be more than {min} (got {value})");
-    }
-
-    private static void Finite(string file, string path, float value)
-    {
-        if (!float.IsFinite(value)) Fail(file, path, $"must be a finite number (got {value})");
-    }
-
-    private static void Finite(string file, string path, Vector3 v)
-    {
-        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) Fail(file, path, "must be finite");
-    }
-
-    private static void Defined<TEnum>(string file, string path, TEnum value) where TEnum : struct, Enum
-    {
-        if (!Enum.IsDefined(value)) Fail(file, path, $"{value} is not a known {typeof(TEnum).Name}");
     }
 }

@@ -110,14 +110,14 @@ public class BodyTests
         public readonly List<string> Lines = new();
         public Vector3 LastNormal;
 
-        protected internal override void OnContactEnter(ContactInfo c)
+        protected override void OnContactEnter(ContactInfo c)
         {
             Lines.Add($"contact+ {c.Other.Name}");
             LastNormal = c.Normal;
         }
 
-        protected internal override void OnContactExit(ContactInfo c) => Lines.Add($"contact- {c.Other.Name}");
-        protected internal override void OnTriggerEnter(ContactInfo c) => Lines.Add($"trigger+ {c.Other.Name}");
-        protected internal override void OnTriggerExit(ContactInfo c) => Lines.Add($"trigger- {c.Other.Name}");
+        protected override void OnContactExit(ContactInfo c) => Lines.Add($"contact- {c.Other.Name}");
+        protected override void OnTriggerEnter(ContactInfo c) => Lines.Add($"trigger+ {c.Other.Name}");
+        protected override void OnTriggerExit(ContactInfo c) => Lines.Add($"trigger- {c.Other.Name}");
     }
 }

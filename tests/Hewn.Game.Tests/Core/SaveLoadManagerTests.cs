@@ -22,8 +22,11 @@ public class SaveLoadManagerTests
         var o = JsonNode.Parse(w.ReadSave())!.AsObject();
         Assert.Equal(SaveDocumentTests.Keys, o.Select(p => p.Key));
         Assert.Equal("[0]", o["purchasedAxes"]!.ToJsonString());
-        // The four decor zeros are given at load but only written by the next save.
+        // The four decor zeros are given at load but only written by the next save: the one before the first frame.
+        Assert.Equal("[]", o["decorBuyIndex"]!.ToJsonString());
         Assert.Equal([0, 0, 0, 0], m.GameData.decorBuyIndex);
+        w.World.StepFrames(1);
+        Assert.Equal("[0,0,0,0]", JsonNode.Parse(w.ReadSave())!["decorBuyIndex"]!.ToJsonString());
         Assert.Empty(m.GameData.upgrades);
     }
 
@@ -290,6 +293,8 @@ public class SaveLoadManagerTests
         w.World.StepFrames(2);
 
         Assert.Equal(resets ? 0f : 70f, m.GameData.moneyValue);
+        Assert.NotNull(m.GameData.upgrades);
+        Assert.NotNull(m.GameData.decorBuyIndex);
         Assert.Equal(resets ? 0f : 70f, (float)JsonNode.Parse(w.ReadSave())!["moneyValue"]!);
         Assert.Equal(8, w.World.Preferences.GetInt("TutorialStepKey"));
     }
