@@ -77,14 +77,21 @@ internal sealed class UIDrawer
         if (partial) PopClip();
     }
 
-    private static float ScaleOf(UIGraphic g) => g.GetComponentInParent<UICanvas>(true)?.Scale ?? 1f;
+    private static float ScaleOf(UIGraphic g) => (g.GetComponentInParent<UICanvas>(true)?.Scale ?? 1f) * TreeScale(g);
+
+    // Text and corners follow a scaled element (a popup growing in), by the smaller of its two scales.
+    private static float TreeScale(UIGraphic g)
+    {
+        var s = g.RectElement?.ScaleInTree ?? Vector2.One;
+        return MathF.Max(0f, MathF.Min(s.X, s.Y));
+    }
 
     private void DrawText(UIText text, UIRectangle r, float scale)
     {
         if (string.IsNullOrEmpty(text.Text)) return;
         var color = text.DrawColor;
         if (color.W <= 0.001f) return;
-        float size = MathF.Max(4f, text.FontSize * scale);
+        float size = MathF.Max(4f, text.FontSize * scale * TreeScale(text));
         var lines = text.LayoutLines(size, r.Width);
         float lineHeight = size * text.LineSpacing;
         float total = lines.Count * lineHeight - (lineHeight - size);

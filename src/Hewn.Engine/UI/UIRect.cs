@@ -37,12 +37,26 @@ public sealed class UIRect : Component
 
     public UIRectangle Compute(UIRectangle parent)
     {
+        // Fixed sizes and offsets shrink with the scale of the elements above, so a scaled panel scales whole.
+        var inherited = ParentRect?.ScaleInTree ?? Vector2.One;
+        var own = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
         var aMin = parent.Min + parent.Size * AnchorMin;
         var aMax = parent.Min + parent.Size * AnchorMax;
-        var size = aMax - aMin + Size;
-        var pivotAt = aMin + (aMax - aMin) * Pivot + Position;
+        var size = (aMax - aMin + Size * inherited) * own;
+        var pivotAt = aMin + (aMax - aMin) * Pivot + Position * inherited;
         var min = pivotAt - size * Pivot;
         return new UIRectangle(min.X, min.Y, size.X, size.Y);
+    }
+
+    /// <summary>The product of the transform scales of this element and the UI elements above it (x and y).</summary>
+    public Vector2 ScaleInTree
+    {
+        get
+        {
+            var s = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+            for (var p = ParentRect; p != null; p = p.ParentRect) s *= new Vector2(p.Transform.LocalScale.X, p.Transform.LocalScale.Y);
+            return s;
+        }
     }
 
     private UIRectangle ParentRectangle()

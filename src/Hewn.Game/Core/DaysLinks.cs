@@ -1,22 +1,17 @@
 namespace Hewn.Game.Core;
 
 /// <summary>
-/// The services of other parts of the game that energy, the clock, quests and the popups call. One instance is
-/// shared by all of them; a link left null is skipped where it is used.
+/// The store and player objects that the night and the clock switch: the open sign, the three visitor managers,
+/// the cashier desk and the movement lock. One instance is shared; a link left null is skipped where it is used.
 /// </summary>
 public sealed class DaysLinks
 {
-    public IMoneyService? money;
-    public IExperienceService? experience;
-    public ISoundService? sound;
-    public IWarningService? warnings;
     public IStoreSign? label;
     public IVisitorSpawner? customerManager;
     public IVisitorSpawner? fakeCustomerManager;
     public IVisitorSpawner? complainingCustomerManager;
     public ICashierQueue? cashierDesk;
     public IMovementLock? movement;
-    public ISettingsToggles? settings;
 
     /// <summary>The three visitor managers that are set, in a fixed order.</summary>
     public IEnumerable<IVisitorSpawner> Spawners()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
+using Hewn.Engine.UI;
 using Hewn.Game.Data;
 using Hewn.Game.Sdk;
 
@@ -27,10 +28,6 @@ public sealed class QuestManager : Component, IStartupStep
 
     public List<QuestDefinition> allQuests = new();
 
-    public DaysLinks links = new();
-
-    /// <summary>Where the rewards start on the screen; the HUD sets it to the panel's centre.</summary>
-    public Func<Vector3>? questScreenPoint;
 
     protected override void OnCreate() => Instance = this;
 
@@ -179,10 +176,10 @@ public sealed class QuestManager : Component, IStartupStep
         if (def == null) return;
 
         TaskFinished(def);
-        links.sound?.PlaySFX("TaskComplete");
-        var from = questScreenPoint?.Invoke() ?? questpos?.Transform.Position ?? Vector3.Zero;
-        links.money?.AddMoneyWithFX(from, def.rewardMoney);
-        links.experience?.AddXPFromUI(from, def.rewardXP);
+        SoundManager.Instance?.PlaySFX("TaskComplete");
+        var from = QuestScreenPoint();
+        ServiceLocator.GetService<MoneyControl>()?.AddMoneyWithFX(from, def.rewardMoney);
+        LevelManager.Instance?.AddXPFromUI(from, def.rewardXP);
 
         int next = def.nextQuestID;
         if (next != -1)
@@ -218,6 +215,15 @@ public sealed class QuestManager : Component, IStartupStep
             Log.Dev($"Quest {def.questID}: {def.questTitle} | {def.actionType} | {state}");
         }
         Log.Dev("=========================================");
+    }
+
+    /// <summary>The panel's centre in screen pixels, where reward icons and stars set off.</summary>
+    private Vector3 QuestScreenPoint()
+    {
+        var rect = questpos?.GetComponent<UIRect>();
+        if (rect == null) return questpos?.Transform.Position ?? Vector3.Zero;
+        var c = rect.ScreenRect.Center;
+        return new Vector3(c.X, c.Y, 0f);
     }
 
     private void HideTaskPanel() => taskPanel?.SetActive(false);
