@@ -8,6 +8,7 @@ using Hewn.Engine.RaylibBackend;
 using Hewn.Engine.Storage;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Data;
 
 var (options, error) = ProgramOptions.Parse(args);
 if (options == null)
@@ -46,7 +47,8 @@ try
     world.RegisterScene(DemoScene.Name, DemoScene.Build);
     var designerData = Path.Combine(AppContext.BaseDirectory, "data");
     var layout = WorldLayoutLoader.Load(designerData);
-    world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout));
+    var designer = DesignerDataLoader.Load(designerData);
+    world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout, designer));
     if (!world.HasScene(options.Scene))
     {
         Console.Error.WriteLine($"hewn: there is no scene named '{options.Scene}'.");
@@ -60,7 +62,7 @@ try
     world.LoadSceneAsync(options.Scene);
     return GameHost.Run(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
 }
-catch (WorldLayoutException ex)
+catch (DataException ex)
 {
     Console.Error.WriteLine($"hewn: {ex.Message}");
     return 1;

@@ -3,7 +3,7 @@ using Hewn.Game.Data;
 
 namespace Hewn.Game.Core;
 
-/// <summary>Reads and checks the designer's sound list, data/sounds.json.</summary>
+/// <summary>Reads and checks the designer's sound list, sounds.json.</summary>
 public static class SoundList
 {
     public const string FileName = "sounds.json";
@@ -11,7 +11,7 @@ public static class SoundList
     public static List<Sound> Load(string folder, IEnumerable<string> clipNames)
     {
         var sounds = DesignerDataLoader.Read<List<Sound>>(folder, FileName);
-        Check(sounds, new HashSet<string>(clipNames, StringComparer.Ordinal), Path.Combine("data", FileName));
+        Check(sounds, new HashSet<string>(clipNames, StringComparer.Ordinal), Path.Combine(Path.GetFileName(folder), FileName));
         return sounds;
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
+using Hewn.Game.Core;
+using Hewn.Game.Data;
 using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Scenes.Models;
 
@@ -30,8 +32,13 @@ public static class GameSceneBuilder
         public required GameObject Truck { get; init; }
     }
 
-    public static IEnumerable<float> Build(Scene scene, WorldLayout layout, Action<Built>? onBuilt = null)
+    public static IEnumerable<float> Build(Scene scene, WorldLayout layout, DesignerData designer,
+        Action<Built>? onBuilt = null)
     {
+        // The save manager's creation hook runs before all others of the scene, so everything built here can read it.
+        var saveManager = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
+        saveManager.allProductDatas = designer.Products;
+
         var light = scene.World.GetSystem<SceneLighting>();
         light.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
 

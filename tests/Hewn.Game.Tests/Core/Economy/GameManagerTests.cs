@@ -42,8 +42,7 @@ public sealed class GameManagerTests : IDisposable
         GameManager manager;
         using (_scene.BeginBatch())
         {
-            var save = _scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
-            _ = save;
+            _scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
             var go = _scene.CreateObject("GameManager");
             manager = go.AddComponent<GameManager>();
             go.AddComponent<StartFrameProbe>().Started = () => _startFrame = _world.Time.FrameCount;

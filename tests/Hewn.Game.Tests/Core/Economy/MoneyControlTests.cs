@@ -79,6 +79,16 @@ public class MoneyControlTests
         Assert.Equal(expected, w.Money.Money);
     }
 
+    [Fact]
+    public void Without_an_icon_template_a_flying_reward_is_paid_at_once_rather_than_lost()
+    {
+        using var w = new EconomyWorld();
+        w.Money.moneyIconUIPrefab = "NoSuchIcon";
+        w.Money.AddMoneyWithFX(new Vector3(10, 10, 0), 35);
+        Assert.Equal(35f, w.Money.Money, 3);
+        Assert.Equal(35f, w.Data.moneyValue, 3);
+    }
+
     private sealed class Shop : IShopView
     {
         public int Refreshes { get; private set; }
