@@ -38,6 +38,20 @@ public sealed class PopupManager : AutoRegisterService<PopupManager>
         }
     }
 
+    /// <summary>Adds a kind of popup after creation (popups of other parts of the game); a known kind is refused.</summary>
+    public bool AddEntry(PopupEntry entry)
+    {
+        if (entry?.popupTemplate == null) return false;
+        var key = entry.popupTemplate.PopupType;
+        if (!_map.TryAdd(key, entry))
+        {
+            Log.Warning($"PopupManager: duplicate popup type in entries: {key.Name}");
+            return false;
+        }
+        popupEntries.Add(entry);
+        return true;
+    }
+
     /// <summary>The live popup of kind <typeparamref name="T"/>, built on first use; null for a kind without entry.</summary>
     public T? GetPopup<T>() where T : PopupBase
     {

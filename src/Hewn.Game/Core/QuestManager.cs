@@ -70,6 +70,8 @@ public sealed class QuestManager : Component, IStartupStep
             }
             var def = Definition(active);
             if (def != null) TaskStarted(def);
+            // The HUD keeps the panel hidden until there is a quest to show.
+            taskPanel?.SetActive(true);
         }
         Save();
         questUI?.UpdateTaskUI();

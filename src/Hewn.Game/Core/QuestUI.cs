@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hewn.Engine.Core;
+using Hewn.Engine.UI;
 
 namespace Hewn.Game.Core;
 
@@ -7,14 +8,13 @@ namespace Hewn.Game.Core;
 public sealed class QuestUI : Component
 {
     public QuestManager? questManager;
+    public UIText? descriptionText;
+    public UIText? progressText;
+    public UIText? rewardTextMoney;
+    public UIText? rewardTextXp;
 
-    public string descriptionText = "";
-    public string progressText = "";
-    public string rewardTextMoney = "";
-    public string rewardTextXp = "";
-
-    /// <summary>Raised after every redraw so the drawn labels follow.</summary>
-    public event Action? Changed;
+    /// <summary>A bar of the progress towards the target; optional.</summary>
+    public UISlider? progressBar;
 
     protected override void OnStart() => UpdateTaskUI();
 
@@ -28,16 +28,24 @@ public sealed class QuestUI : Component
         var progress = manager.GetProgress(id);
         if (def == null || progress == null)
         {
-            progressText = "";
+            if (progressText != null) progressText.Text = "";
+            return;
         }
-        else
+        Set(rewardTextMoney, def.rewardMoney.ToString(CultureInfo.InvariantCulture));
+        Set(rewardTextXp, def.rewardXP.ToString(CultureInfo.InvariantCulture));
+        Set(descriptionText, progress.isCompleted ? "Completed" : def.description);
+        Set(progressText, progress.currentAmount.ToString(CultureInfo.InvariantCulture) + " / " +
+                          def.requiredAmount.ToString(CultureInfo.InvariantCulture));
+        if (progressBar != null)
         {
-            rewardTextMoney = def.rewardMoney.ToString(CultureInfo.InvariantCulture);
-            rewardTextXp = def.rewardXP.ToString(CultureInfo.InvariantCulture);
-            descriptionText = progress.isCompleted ? "Completed" : def.description;
-            progressText = progress.currentAmount.ToString(CultureInfo.InvariantCulture) + " / " +
-                           def.requiredAmount.ToString(CultureInfo.InvariantCulture);
+            progressBar.MinValue = 0f;
+            progressBar.MaxValue = Math.Max(1, def.requiredAmount);
+            progressBar.SetValueWithoutNotify(Math.Clamp(progress.currentAmount, 0, def.requiredAmount));
         }
-        Changed?.Invoke();
+    }
+
+    private static void Set(UIText? label, string text)
+    {
+        if (label != null) label.Text = text;
     }
 }

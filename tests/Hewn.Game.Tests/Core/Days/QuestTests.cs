@@ -1,3 +1,4 @@
+using Hewn.Engine.UI;
 using Hewn.Game.Core;
 using Hewn.Game.Data;
 using Hewn.Game.Tests.Core;
@@ -44,6 +45,10 @@ public sealed class QuestTests : IDisposable
             _quests.allQuests = chain ?? Chain();
             _quests.taskPanel = scene.CreateObject("TaskPanel");
             _ui = _quests.taskPanel.AddComponent<QuestUI>();
+            _ui.descriptionText = scene.CreateObject("Description").AddComponent<UIText>();
+            _ui.progressText = scene.CreateObject("Progress").AddComponent<UIText>();
+            _ui.rewardTextMoney = scene.CreateObject("Money").AddComponent<UIText>();
+            _ui.rewardTextXp = scene.CreateObject("Xp").AddComponent<UIText>();
             _quests.questUI = _ui;
         });
         _w.World.StepFrames(1);
@@ -65,7 +70,7 @@ public sealed class QuestTests : IDisposable
         Assert.Equal([0, 1, 2, 3, 4], _w.Data.quests.Select(q => q.questID));
         Assert.Equal(0, _w.Data.currentActiveQuestID);
         Assert.Equal(["0,q0,3,,0"], _w.Events("task_start"));
-        Assert.Equal(("Quest 0", "0 / 3", "20", "5"), (_ui.descriptionText, _ui.progressText, _ui.rewardTextMoney, _ui.rewardTextXp));
+        Assert.Equal(("Quest 0", "0 / 3", "20", "5"), (_ui.descriptionText!.Text, _ui.progressText!.Text, _ui.rewardTextMoney!.Text, _ui.rewardTextXp!.Text));
 
         Start(folder: _w.Folder);
         Assert.Equal(5, _w.Data.quests.Count);
@@ -90,7 +95,7 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(["0,q0,3,,0", "1,q1,2,,0"], _w.Events("task_start"));
         var names = Hewn.Game.Sdk.FirebaseHelper.Recorded.Select(e => e.Name).Where(n => n.StartsWith("task")).ToList();
         Assert.Equal(["task_start", "task_finish", "task_start"], names);
-        Assert.Equal("0 / 2", _ui.progressText);
+        Assert.Equal("0 / 2", _ui.progressText!.Text);
     }
 
     [Fact]
@@ -123,7 +128,7 @@ public sealed class QuestTests : IDisposable
     {
         var quests = Start(prepare: At(3));
         for (int i = 0; i < 6; i++) quests.ReportAction(QuestActionType.CutTree, 1);
-        Assert.Equal("6 / 5", _ui.progressText);
+        Assert.Equal("6 / 5", _ui.progressText!.Text);
         Assert.Equal(3, _w.Data.currentActiveQuestID);
         Assert.Equal(0f, _w.Money.Money);
 
