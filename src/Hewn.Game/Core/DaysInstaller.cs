@@ -160,7 +160,7 @@ public static class DaysInstaller
         var coin = UIFactory.Icon(line.GameObject, "Coin", UIIcons.Coin);
         coin.GetComponent<UIRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(30f, 30f), new Vector2(0f, 0.5f));
         var money = RewardText(line.GameObject, "Money", 36f);
-        var star = UIFactory.Icon(line.GameObject, "Star", UIIcons.Star);
+        var star = UIFactory.Icon(line.GameObject, "Star", HudStyle.Star);
         star.GetComponent<UIRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(160f, 0f), new Vector2(30f, 30f), new Vector2(0f, 0.5f));
         var xp = RewardText(line.GameObject, "Xp", 196f);
         coin.PointerTarget = star.PointerTarget = false;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
+using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Sdk;
 
 namespace Hewn.Game.Core.Popups;
@@ -79,7 +80,7 @@ public sealed class DoubleEnergyRecoveryPopup : PopupBase
     public static DoubleEnergyRecoveryPopup Build(GameObject parent)
     {
         var popup = PopupLayout.Frame<DoubleEnergyRecoveryPopup>(parent, "Good Morning!", new Vector2(820f, 640f), withClose: false);
-        PopupLayout.Icon(popup, "EnergyIcon", UIIcons.Energy, new Vector2(0f, 150f), 140f);
+        PopupLayout.Icon(popup, "EnergyIcon", HudStyle.Bolt, new Vector2(0f, 150f), 140f);
         popup.energyText = PopupLayout.Label(popup, "EnergyText", "", 10f, 42f);
         var ad = PopupLayout.Button(popup, "AdButton", "", new Vector2(0f, -130f), new Vector2(520f, 110f), PopupLayout.Green, 44f);
         popup.buttonTextEnergyText = PopupLayout.LabelOf(ad);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
+using Hewn.Game.Scenes.Hud;
 
 namespace Hewn.Game.Core.Popups;
 
@@ -37,8 +38,8 @@ public sealed class LevelUpPopup : PopupBase
         var s = popup.AddComponent<LevelUpUISettings>();
         popup.settings = s;
         s.levelUpPopup = popup;
-        PopupLayout.Icon(popup, "Star", UIIcons.Star, new Vector2(0f, 220f), 150f);
-        s.levelText = PopupLayout.Label(popup, "Level", "", 220f, 56f, 150f);
+        PopupLayout.Icon(popup, "Star", HudStyle.Star, new Vector2(0f, 222f), 180f);
+        s.levelText = PopupLayout.Label(popup, "Level", "", 219f, 58f, 150f);
         PopupLayout.Label(popup, "Unlocked", "New in the shop", 95f, 34f);
         var images = new List<UIImage>();
         for (int i = 0; i < 4; i++)

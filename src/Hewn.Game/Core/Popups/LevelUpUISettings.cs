@@ -2,6 +2,7 @@ using System.Globalization;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.UI;
+using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Data;
 using Hewn.Game.Sdk;
 
@@ -106,6 +107,6 @@ public sealed class LevelUpUISettings : Component
         if (n.Contains("bench") || n.Contains("sawmill")) return UIIcons.Plank;
         if (n.Contains("area")) return UIIcons.ArrowUp;
         if (n.Contains("bed")) return UIIcons.Bed;
-        return UIIcons.Star;
+        return HudStyle.Star;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
+using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Sdk;
 
 namespace Hewn.Game.Core.Popups;
@@ -36,7 +37,7 @@ public sealed class RateMePopup : PopupBase
     public static RateMePopup Build(GameObject parent)
     {
         var popup = PopupLayout.Frame<RateMePopup>(parent, "Enjoying Hewn?", new Vector2(820f, 560f), withClose: true);
-        PopupLayout.Icon(popup, "Star", UIIcons.Star, new Vector2(0f, 110f), 130f);
+        PopupLayout.Icon(popup, "Star", HudStyle.Star, new Vector2(0f, 110f), 130f);
         PopupLayout.Label(popup, "Text", "Tell us how your workshop is going!", -20f, 38f);
         popup.LikeButton = PopupLayout.Button(popup, "Like", "I like it", new Vector2(-180f, -170f), new Vector2(320f, 100f), PopupLayout.Green, 40f);
         popup.DislikeButton = PopupLayout.Button(popup, "Dislike", "Not really", new Vector2(180f, -170f), new Vector2(320f, 100f), PopupLayout.Grey, 40f);
