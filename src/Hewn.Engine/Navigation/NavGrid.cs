@@ -11,6 +11,8 @@ internal sealed class NavGrid
     private readonly bool[] _ground;
     private readonly bool[] _walkable;
     private readonly float[] _height;
+    private int[] _component = Array.Empty<int>();
+    private bool _componentsDirty = true;
 
     public NavGrid(IReadOnlyList<NavRegion> regions, float cellSize)
     {
@@ -91,6 +93,7 @@ internal sealed class NavGrid
         i1 = Math.Min(Width - 1, i1);
         j1 = Math.Min(Depth - 1, j1);
         if (i0 > i1 || j0 > j1) return;
+        _componentsDirty = true;
         for (int j = j0; j <= j1; j++)
         for (int i = i0; i <= i1; i++)
             _walkable[Index(i, j)] = _ground[Index(i, j)];
@@ -111,6 +114,69 @@ internal sealed class NavGrid
                 if (o.Blocks(c.X, c.Y, _height[k], margin, standingHeight)) _walkable[k] = false;
             }
         }
+    }
+
+    /// <summary>
+    /// Which connected piece of the walkable area a cell belongs to (0 for blocked cells). Diagonal steps need
+    /// both sides open, so pieces joined through sides are all there is.
+    /// </summary>
+    public int ComponentOf(int index)
+    {
+        if (_componentsDirty) LabelComponents();
+        return _component[index];
+    }
+
+    private void LabelComponents()
+    {
+        _componentsDirty = false;
+        if (_component.Length != Count) _component = new int[Count];
+        else Array.Clear(_component);
+        var stack = new Stack<int>();
+        int label = 0;
+        for (int start = 0; start < Count; start++)
+        {
+            if (!_walkable[start] || _component[start] != 0) continue;
+            label++;
+            _component[start] = label;
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                int k = stack.Pop();
+                int i = k % Width, j = k / Width;
+                if (i > 0) Visit(k - 1);
+                if (i < Width - 1) Visit(k + 1);
+                if (j > 0) Visit(k - Width);
+                if (j < Depth - 1) Visit(k + Width);
+            }
+        }
+
+        void Visit(int n)
+        {
+            if (!_walkable[n] || _component[n] != 0) return;
+            _component[n] = label;
+            stack.Push(n);
+        }
+    }
+
+    /// <summary>The cell of a connected piece nearest a point (straight distance on the ground).</summary>
+    public int NearestInComponent(int component, Vector3 p)
+    {
+        if (_componentsDirty) LabelComponents();
+        int best = -1;
+        float bestD = float.MaxValue;
+        for (int k = 0; k < Count; k++)
+        {
+            if (_component[k] != component) continue;
+            var (i, j) = CellOf(k);
+            var c = CenterXZ(i, j);
+            float d = (c.X - p.X) * (c.X - p.X) + (c.Y - p.Z) * (c.Y - p.Z);
+            if (d < bestD)
+            {
+                bestD = d;
+                best = k;
+            }
+        }
+        return best;
     }
 
     /// <summary>Whether a straight walk between two points stays on walkable cells (sampled finer than a cell).</summary>

@@ -5,7 +5,8 @@ namespace Hewn.Engine.Navigation;
 /// <summary>A* over the grid's cells with eight neighbours (no cutting of blocked corners), then string-pulling.</summary>
 internal sealed class PathFinder
 {
-    private const float SubstituteReach = 3f;
+    private const float SubstituteReach = 1.5f;
+    private const float HeuristicWeight = 1.2f;
     private static readonly float Diagonal = MathF.Sqrt(2f);
     private NavGrid? _grid;
     private float[] _cost = Array.Empty<float>();
@@ -27,6 +28,13 @@ internal sealed class PathFinder
         bool goalIsDestination = goal >= 0;
         // A destination inside an obstacle: aim for the free point beside it, so the search ends early.
         if (goal < 0 && grid.Nearest(to, SubstituteReach, out _, out int near)) goal = near;
+        // One that cannot be reached at all: aim for the reachable cell nearest it, found without searching.
+        int piece = grid.ComponentOf(startCell);
+        if (goal < 0 || grid.ComponentOf(goal) != piece)
+        {
+            goal = grid.NearestInComponent(piece, to);
+            goalIsDestination = false;
+        }
         var goalXZ = new Vector2(to.X, to.Z);
 
         int stamp = ++_stamp;
@@ -117,15 +125,22 @@ internal sealed class PathFinder
     {
         var c = grid.CenterXZ(i, j);
         float dx = MathF.Abs(c.X - goal.X), dz = MathF.Abs(c.Y - goal.Y);
-        // A hair over the true distance breaks ties towards the goal, so open ground is not searched in a fan.
-        return (MathF.Max(dx, dz) + (Diagonal - 1f) * MathF.Min(dx, dz)) * 1.001f;
+        // A little over the true distance: the search heads for the goal instead of fanning out over open
+        // ground, at the price of paths a few per cent longer at worst, which the smoothing takes back.
+        return (MathF.Max(dx, dz) + (Diagonal - 1f) * MathF.Min(dx, dz)) * HeuristicWeight;
     }
 
     /// <summary>Keeps only the corners a straight walk cannot skip.</summary>
     private static List<Vector3> Smooth(NavGrid grid, Vector3 start, List<int> cells, Vector3 end)
     {
-        var points = new List<Vector3>(cells.Count + 1) { start };
-        for (int i = 1; i < cells.Count; i++) points.Add(grid.Center(cells[i]));
+        // Only the cells where the step changes direction can become corners; the runs between are straight.
+        var points = new List<Vector3> { start };
+        for (int i = 1; i < cells.Count - 1; i++)
+        {
+            int before = cells[i] - cells[i - 1], after = cells[i + 1] - cells[i];
+            if (before != after) points.Add(grid.Center(cells[i]));
+        }
+        if (cells.Count > 1) points.Add(grid.Center(cells[^1]));
         points.Add(end);
         var corners = new List<Vector3> { start };
         var anchor = start;
