@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Input;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
@@ -46,6 +47,25 @@ public sealed partial class CollectableControl
     public float returnDuration = 0.25f;
 
     private RoutineHandle? _serveCustomerWarning;
+
+    /// <summary>While seated, Escape stands the player up.</summary>
+    private IDisposable? _leaveSeat;
+
+    private void OfferLeaveSeat(Action standUp)
+    {
+        _leaveSeat?.Dispose();
+        _leaveSeat = World.GetSystem<BackButton>().Push(() =>
+        {
+            standUp();
+            return true;
+        });
+    }
+
+    private void ReleaseLeaveSeat()
+    {
+        _leaveSeat?.Dispose();
+        _leaveSeat = null;
+    }
 
     /// <summary>The action the current flags would run, as the press would choose it.</summary>
     public InteractionAction PendingAction()
@@ -125,6 +145,7 @@ public sealed partial class CollectableControl
         GameFeedback.UpdateMoneyUI();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
         if (playerRaycastController != null) playerRaycastController.isComputerInteraction = false;
+        OfferLeaveSeat(ComputerExit);
     }
 
     public void EnterComputer()
@@ -132,10 +153,12 @@ public sealed partial class CollectableControl
         SitDown(computerCamera);
         GameFeedback.UpdateMoneyUI();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
+        OfferLeaveSeat(ComputerExit);
     }
 
     public void ComputerExit()
     {
+        ReleaseLeaveSeat();
         StandUp(computerCamera);
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = true;
     }
@@ -181,6 +204,7 @@ public sealed partial class CollectableControl
         }
         if (DualStickSimpleDriver.instance != null) DualStickSimpleDriver.instance.isMoving = false;
         cashierDeskCash?.Transform.TweenLocalMoveZ(0.25f, 0.3f).SetEase(Ease.Linear);
+        cashierDeskExitButton?.SetActive(true);
         cashierDeskExitButton?.Transform.TweenScale(1.4f, 0.4f).SetEase(Ease.Linear);
         cashierCamera?.SetActive(true);
         SetWalkingControls(false);
@@ -192,14 +216,17 @@ public sealed partial class CollectableControl
         }
         TaskInactive();
         if (playerRaycastController != null) playerRaycastController.isCashierInteraction = false;
+        OfferLeaveSeat(CashierDeskExit);
     }
 
     public void CashierDeskExit()
     {
+        ReleaseLeaveSeat();
         if (cashierDeskBoxCollider != null) cashierDeskBoxCollider.Enabled = true;
         if (DualStickSimpleDriver.instance != null) DualStickSimpleDriver.instance.isMoving = true;
         cashierDeskCash?.Transform.TweenLocalMoveZ(0f, 0.3f).SetEase(Ease.Linear);
-        cashierDeskExitButton?.Transform.TweenScale(0f, 0.4f).SetEase(Ease.Linear);
+        cashierDeskExitButton?.Transform.TweenScale(0f, 0.4f).SetEase(Ease.Linear)
+            .OnComplete(() => cashierDeskExitButton?.SetActive(false));
         cashierCamera?.SetActive(false);
         SetWalkingControls(true);
         var customers = CustomerManager.instance;

@@ -20,7 +20,7 @@ public sealed partial class PlayerRaycastController
         dropButtonBig?.SetActive(s.DropBig);
         dropButtonSmall?.SetActive(s.DropSmall);
         takeLogFromStorage?.SetActive(s.TakeLog);
-        if (s.Label != null) collectButtonText = s.Label;
+        if (s.Label != null && collectButtonText != null) collectButtonText.Text = s.Label;
     }
 
     /// <summary>Releases the remembered target by its tag; it stays remembered. A failure here is swallowed.</summary>

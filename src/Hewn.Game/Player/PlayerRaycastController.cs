@@ -48,8 +48,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
         dropButtonSmall, takeLogFromStorage;
     public GameObject? CollectButtonGreenCircle, cuttingButtonGreenCircle, CarryButtonGreenCircle, OpenBoxGreenCircle;
 
-    /// <summary>The context button's label; the HUD shows it.</summary>
-    public string collectButtonText = "";
+    public UIText? collectButtonText;
 
     public GameObject? lastHitObject;
     public GameObject? machine;

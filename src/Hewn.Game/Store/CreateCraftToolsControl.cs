@@ -38,7 +38,15 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
     public int createCraftToolsIndex;
     public GameObject? box;
 
+    /// <summary>Runs <see cref="Init"/> before the first frame, for a scene whose start-up sequence does not.</summary>
+    public bool initOnStart;
+
     private bool _initialised;
+
+    protected override void OnStart()
+    {
+        if (initOnStart) Init();
+    }
 
     public void Init()
     {
