@@ -141,7 +141,7 @@ public sealed class UIEventSystem : WorldSystem
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                if (state?.Drag == null) break;
+                if (state?.Drag == null || !Alive(state.Drag)) break;
                 if (!state.Dragging && Vector2.Distance(touch.Position, state.PressPosition) >= DragThreshold)
                 {
                     state.Dragging = true;
@@ -154,8 +154,9 @@ public sealed class UIEventSystem : WorldSystem
                 _pointers.Remove(touch.Id);
                 if (state == null) break;
                 var e = Event(touch, state);
-                if (state.Press != null) Safe(() => state.Press.OnPointerUp(e));
-                if (state.Dragging) Safe(() => state.Drag!.OnEndDrag(e));
+                // A handler switched off or destroyed while pressed has already let go.
+                if (state.Press != null && Alive(state.Press)) Safe(() => state.Press.OnPointerUp(e));
+                if (state.Dragging && Alive(state.Drag!)) Safe(() => state.Drag!.OnEndDrag(e));
                 bool sameTarget = state.Press != null && Bubble<IUIPointerHandler>(hit?.GameObject) == state.Press;
                 if (touch.Phase == TouchPhase.Ended && !state.Dragging && sameTarget) Safe(() => state.Press!.OnClick(e));
                 break;
@@ -193,6 +194,8 @@ public sealed class UIEventSystem : WorldSystem
         var hit = Raycast(rect.ScreenRect.Center);
         return Bubble<IUIPointerHandler>(hit?.GameObject) == button;
     }
+
+    private static bool Alive(object handler) => handler is not Component c || (World.IsAlive(c) && c.IsActiveAndEnabled);
 
     private static UIPointerEvent Event(Touch t, PointerState s) => new(t.Id, t.Position, t.DeltaPosition, s.PressPosition, s.Scale);
 
