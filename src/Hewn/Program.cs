@@ -8,7 +8,9 @@ using Hewn.Engine.Hosting;
 using Hewn.Engine.RaylibBackend;
 using Hewn.Engine.Storage;
 using Hewn.Game.Scenes;
+using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Data;
 
 var (options, error) = ProgramOptions.Parse(args);
 if (options == null)
@@ -49,7 +51,9 @@ try
     world.RegisterScene(StressScene.Name, StressScene.Build);
     var designerData = Path.Combine(AppContext.BaseDirectory, "data");
     var layout = WorldLayoutLoader.Load(designerData);
-    world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout));
+    var designer = DesignerDataLoader.Load(designerData);
+    var core = CoreData.Load(designerData);
+    world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout, designer, core));
     if (!world.HasScene(options.Scene))
     {
         Console.Error.WriteLine($"hewn: there is no scene named '{options.Scene}'.");
@@ -63,7 +67,7 @@ try
     world.LoadSceneAsync(options.Scene);
     return GameHost.Run(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
 }
-catch (WorldLayoutException ex)
+catch (DataException ex)
 {
     Console.Error.WriteLine($"hewn: {ex.Message}");
     return 1;

@@ -2,10 +2,12 @@ using System.Text.Json.Nodes;
 using Hewn.Engine.Core;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Data;
 using Hewn.Game.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes;
 
+[Collection(Hewn.Game.Tests.Core.StaticStateCollection.Name)]
 public class WorldLayoutTests
 {
     private static string Shipped => File.ReadAllText(Path.Combine(RepoPaths.Data, WorldLayout.FileName));
@@ -27,15 +29,15 @@ public class WorldLayoutTests
     [Theory]
     [InlineData("$.shop.areas", null, "needs 5 entries")]
     [InlineData("$.yard.minX", "99", "must be below maxX")]
-    [InlineData("$.starterShelf.position", "[1, 2]", "expected [x, y, z]")]
-    [InlineData("$.queuePoints[0]", "[100, 0, 100]", "must lie inside the first shop area")]
+    [InlineData("$.starterShelf.position", "{ \"x\": 1, \"w\": 2 }", "has no key")]
+    [InlineData("$.queuePoints[0]", "{ \"x\": 100, \"y\": 0, \"z\": 100 }", "must lie inside the first shop area")]
     [InlineData("$.bogusField", "1", "could not be mapped")]
     [InlineData("$.player", null, "missing required properties")]
     public void A_wrong_value_names_the_file_the_path_and_the_problem(string path, string? value, string problem)
     {
         var doc = JsonNode.Parse(Shipped)!.AsObject();
         Edit(doc, path, value);
-        var ex = Assert.Throws<WorldLayoutException>(() => WorldLayoutLoader.Parse(doc.ToJsonString(), "world.json"));
+        var ex = Assert.Throws<DataException>(() => WorldLayoutLoader.Parse(doc.ToJsonString(), "world.json"));
         Assert.StartsWith("world.json: ", ex.Message);
         Assert.Contains(problem, ex.Message);
     }
@@ -63,10 +65,13 @@ public class WorldLayoutTests
     [Fact]
     public void The_scene_builds_with_the_tagged_places_and_the_machines_switched_off()
     {
-        var world = new World();
+        var dir = Directory.CreateTempSubdirectory("hewn-scene-").FullName;
+        var world = new World(new WorldOptions { DataFolder = dir });
         var layout = WorldLayoutLoader.Load(RepoPaths.Data);
+        var designer = DesignerDataLoader.Load(RepoPaths.Data);
+        var core = Hewn.Game.Scenes.Hud.CoreData.Load(RepoPaths.Data);
         GameSceneBuilder.Built? built = null;
-        world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, b => built = b));
+        world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core, b => built = b));
         var scene = world.LoadScene(GameSceneBuilder.SceneName);
         Assert.NotNull(built);
         foreach (var tag in new[] { "CashierDesk", "Computer", "Bed", "LogStorage", "Trash", "Shelf", "Label", "Player" })
@@ -75,5 +80,10 @@ public class WorldLayoutTests
         Assert.False(built!.Sawmill.ActiveInHierarchy);
         Assert.Equal(layout.StarterShelf.Position, built.StarterShelf.Transform.Position);
         Assert.Same(built.Camera, Hewn.Engine.Rendering.Camera.Current(world));
+        world.StepFrames(2);
+        Assert.True(File.Exists(Path.Combine(dir, "playerData.json")));
+        // Leave no registered service or static instance behind for the next test.
+        foreach (var root in scene.RootObjects.ToArray()) world.DestroyImmediate(root);
+        Directory.Delete(dir, recursive: true);
     }
 }

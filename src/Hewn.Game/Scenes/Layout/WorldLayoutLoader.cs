@@ -1,10 +1,12 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Hewn.Game.Core;
+using Hewn.Game.Data;
 
 namespace Hewn.Game.Scenes.Layout;
 
-/// <summary>Reads data/world.json and checks it, so a wrong value stops the start with one message: file, path, problem.</summary>
+/// <summary>Reads data/world.json and checks it; a wrong value stops the start with one message: file, path, problem.</summary>
 public static class WorldLayoutLoader
 {
     private static readonly JsonSerializerOptions Options = new()
@@ -13,14 +15,16 @@ public static class WorldLayoutLoader
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        Converters = { new Vector3Json() },
+        Converters = { new Vector3JsonConverter(strict: true) },
     };
+
+    private const string Shown = "data/" + WorldLayout.FileName;
 
     public static WorldLayout Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, WorldLayout.FileName);
-        if (!File.Exists(path)) throw new WorldLayoutException(path, "$", "the file is missing");
-        return Parse(File.ReadAllText(path), path);
+        if (!File.Exists(path)) throw new DataException(Shown, "$", "the file is missing");
+        return Parse(File.ReadAllText(path), Shown);
     }
 
     public static WorldLayout Parse(string json, string fileName)
@@ -32,9 +36,9 @@ public static class WorldLayoutLoader
         }
         catch (JsonException ex)
         {
-            throw new WorldLayoutException(fileName, ex.Path ?? "$", FirstLine(ex.Message));
+            throw new DataException(fileName, ex.Path ?? "$", FirstLine(ex.Message));
         }
-        if (layout == null) throw new WorldLayoutException(fileName, "$", "the file holds no layout");
+        if (layout == null) throw new DataException(fileName, "$", "the file holds no layout");
         Validate(layout, fileName);
         return layout;
     }
@@ -48,7 +52,7 @@ public static class WorldLayoutLoader
 
     private static void Validate(WorldLayout w, string file)
     {
-        void Fail(string path, string problem) => throw new WorldLayoutException(file, path, problem);
+        void Fail(string path, string problem) => throw new DataException(file, path, problem);
 
         void Rect(AreaRect r, string path)
         {
@@ -99,12 +103,4 @@ public static class WorldLayoutLoader
         foreach (var (name, pose) in poses) OnGround(pose.Position, $"$.{name}.position");
         OnGround(w.BoxDropPoint, "$.boxDropPoint");
     }
-}
-
-public sealed class WorldLayoutException(string file, string path, string problem)
-    : Exception($"{file}: {path}: {problem}")
-{
-    public string File { get; } = file;
-    public string JsonPath { get; } = path;
-    public string Problem { get; } = problem;
 }

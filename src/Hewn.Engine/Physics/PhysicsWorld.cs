@@ -1,0 +1,159 @@
+using System.Numerics;
+using Hewn.Engine.Core;
+
+namespace Hewn.Engine.Physics;
+
+/// <summary>
+/// The world's colliders and bodies: queries at any time, and once a frame a step of the bodies followed by the
+/// contact and trigger hooks. The ground is a plane at <see cref="GroundHeight"/> that only bodies meet.
+/// </summary>
+public sealed partial class PhysicsWorld : WorldSystem
+{
+    private readonly List<Collider> _colliders = new();
+    private readonly List<RigidBody> _bodies = new();
+    private readonly ContactEvents _events = new();
+    private readonly List<Collider> _triggerScratch = new();
+    private BodySimulator? _simulator;
+
+    public override FramePhase Phase => FramePhase.Physics;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public bool GroundPlane { get; set; } = true;
+    public float GroundHeight { get; set; }
+    public float GroundFriction { get; set; } = 0.6f;
+    public float GroundBounciness { get; set; } = 0.1f;
+    public int SolverIterations { get; set; } = 8;
+
+    /// <summary>The longest sub-step; a frame is cut into as many as it needs.</summary>
+    public float MaxSubStep { get; set; } = 1f / 120f;
+
+    public IReadOnlyList<Collider> Colliders => _colliders;
+    public IReadOnlyList<RigidBody> Bodies => _bodies;
+
+    // ---- registration ----
+
+    internal void Register(Collider c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        _colliders.Add(c);
+        if (c.AttachedBody != null) c.AttachedBody.InertiaDirty = true;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered) return;
+        c.Registered = false;
+        _colliders.Remove(c);
+        if (c.AttachedBody != null) c.AttachedBody.InertiaDirty = true;
+        if (c.IsTrigger) return;
+        // Whatever rested on it must notice that it is gone.
+        var around = c.GetWorldShape().Bounds.Expanded(0.1f);
+        foreach (var other in _colliders)
+            if (other.AttachedBody is { IsSleeping: true } body && other.WorldBounds.Overlaps(around)) body.WakeUp();
+    }
+
+    internal void RegisterBody(RigidBody b)
+    {
+        if (!_bodies.Contains(b)) _bodies.Add(b);
+        b.InertiaDirty = true;
+        b.WakeUp();
+        RelinkColliders(b.GameObject, except: null);
+    }
+
+    internal void UnregisterBody(RigidBody b)
+    {
+        _bodies.Remove(b);
+        RelinkColliders(b.GameObject, except: b);
+    }
+
+    private void RelinkColliders(GameObject root, RigidBody? except)
+    {
+        foreach (var c in root.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            var old = c.AttachedBody;
+            c.AttachedBody = RigidBody.FindFor(c.Transform, except);
+            if (old != null && old != c.AttachedBody) old.InertiaDirty = true;
+            if (c.AttachedBody != null) c.AttachedBody.InertiaDirty = true;
+        }
+    }
+
+    /// <summary>Inertia of a solid box around the body's colliders, in its own frame.</summary>
+    internal void ComputeInertia(RigidBody b)
+    {
+        b.InertiaDirty = false;
+        var inv = Quaternion.Conjugate(b.Transform.Rotation);
+        var origin = b.WorldCenterOfMass;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var c in _colliders)
+        {
+            if (c.AttachedBody != b || c.IsTrigger) continue;
+            var bounds = c.GetWorldShape().Bounds;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                    (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+                var local = Vector3.Transform(corner - origin, inv);
+                min = Vector3.Min(min, local);
+                max = Vector3.Max(max, local);
+            }
+        }
+        var size = min.X <= max.X ? Vector3.Max(max - min, new Vector3(0.05f)) : new Vector3(0.5f);
+        // The box around a rotated shape is larger than the shape; shrink a little towards its true size.
+        size *= 0.85f;
+        float m = b.Mass / 12f;
+        var inertia = new Vector3(m * (size.Y * size.Y + size.Z * size.Z), m * (size.X * size.X + size.Z * size.Z),
+            m * (size.X * size.X + size.Y * size.Y));
+        b.InverseInertiaLocal = new Vector3(1f / inertia.X, 1f / inertia.Y, 1f / inertia.Z);
+    }
+
+    // ---- step ----
+
+    protected internal override void Step()
+    {
+        float dt = World.Time.DeltaTime;
+        _simulator ??= new BodySimulator(this);
+        if (dt > 0f && _bodies.Count > 0)
+        {
+            int steps = Math.Clamp((int)MathF.Ceiling(dt / MathF.Max(1e-4f, MaxSubStep) - 1e-4f), 1, 16);
+            float h = dt / steps;
+            _simulator.BeginFrame(_colliders);
+            for (int i = 0; i < steps; i++)
+            {
+                _simulator.Step(h, _bodies);
+                foreach (var c in _simulator.Contacts)
+                    if (c.ColB != null) _events.AddContact(c.ColA, c.ColB, c.Point, c.Normal, MathF.Max(0f, c.ApproachSpeed));
+            }
+            foreach (var b in _bodies)
+            {
+                b.ForceSum = Vector3.Zero;
+                b.TorqueSum = Vector3.Zero;
+            }
+        }
+        _events.KeepSleeping();
+        FindTriggers();
+        _events.Flush(World);
+    }
+
+    /// <summary>Trigger pairs: a trigger and any collider, where at least one of the two moves with a body.</summary>
+    private void FindTriggers()
+    {
+        var triggers = _triggerScratch;
+        triggers.Clear();
+        foreach (var c in _colliders)
+            if (c.IsTrigger) triggers.Add(c);
+        foreach (var t in triggers)
+        {
+            var ts = t.GetWorldShape();
+            var bounds = ts.Bounds;
+            foreach (var other in _colliders)
+            {
+                if (other == t) continue;
+                if (t.AttachedBody == null && other.AttachedBody == null) continue;
+                if (t.AttachedBody != null && t.AttachedBody == other.AttachedBody) continue;
+                var os = other.GetWorldShape();
+                if (bounds.Overlaps(os.Bounds) && Geometry.Overlap(ts, os)) _events.AddTrigger(t, other);
+            }
+        }
+    }
+}

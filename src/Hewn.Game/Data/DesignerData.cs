@@ -1,0 +1,22 @@
+namespace Hewn.Game.Data;
+
+/// <summary>Every designer record of the game, as loaded and checked from the data folder.</summary>
+public sealed class DesignerData
+{
+    public List<ProductData> Products { get; init; } = new();
+    public ShopCatalogue Shop { get; init; } = new();
+    public List<Weapons> Weapons { get; init; } = new();
+    public List<TreeInformationData> TreeKinds { get; init; } = new();
+    public ForestData Forest { get; init; } = new();
+    public List<QuestDefinition> Quests { get; init; } = new();
+    public List<MachineUpgradeDataSO> MachineUpgrades { get; init; } = new();
+    public ExperienceAmountData Experience { get; init; } = new();
+    public CustomerSpawning Spawning { get; init; } = new();
+    public DayNightData DayNight { get; init; } = new();
+    public EffectTuning Effects { get; init; } = new();
+    public CollabtableCountData Carry { get; init; } = new();
+    public List<HelperData> Helpers { get; init; } = new();
+
+    /// <summary>The definitions of sellable products only (decor definitions have the kind None).</summary>
+    public IEnumerable<ProductData> SellableProducts => Products.Where(p => p.productName != Core.ProductType.None);
+}

@@ -1,0 +1,21 @@
+using System.Text.Json.Serialization;
+using Hewn.Game.Core;
+
+namespace Hewn.Game.Data;
+
+/// <summary>One quest of the chain; <see cref="nextQuestID"/> -1 ends the chain.</summary>
+public sealed class QuestDefinition
+{
+    [JsonRequired] public int questID;
+    public string questTitle = "";
+    public string description = "";
+    [JsonRequired] public QuestActionType actionType;
+    [JsonRequired] public int requiredAmount;
+
+    /// <summary>Completes itself when the amount is reached.</summary>
+    public bool autoComplete;
+
+    public int rewardMoney;
+    public int rewardXP;
+    public int nextQuestID = -1;
+}

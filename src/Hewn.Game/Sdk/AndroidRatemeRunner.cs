@@ -1,0 +1,21 @@
+using Hewn.Engine.Core;
+using Hewn.Engine.Diagnostics;
+
+namespace Hewn.Game.Sdk;
+
+/// <summary>
+/// Asks for the store's review prompt once and then removes its own object. On the desktop there is no store:
+/// the request is logged and counted, and counts as not granted.
+/// </summary>
+public sealed class AndroidRatemeRunner : Component
+{
+    /// <summary>How many review flows were asked for in this process.</summary>
+    public static int RequestCount { get; private set; }
+
+    protected override void OnStart()
+    {
+        RequestCount++;
+        Log.Info("[AndroidRatemeRunner] Review flow requested; no store on this platform.");
+        World.Destroy(GameObject);
+    }
+}
