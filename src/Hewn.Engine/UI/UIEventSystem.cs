@@ -19,7 +19,6 @@ public sealed class UIEventSystem : WorldSystem
     private readonly Dictionary<int, bool> _overUI = new();
     private readonly Dictionary<UIButton, bool> _keyHeld = new();
     private IUIPointerHandler? _hovered;
-    private int _registrationCounter;
 
     public override FramePhase Phase => FramePhase.UIEvents;
 
@@ -30,7 +29,6 @@ public sealed class UIEventSystem : WorldSystem
     {
         if (_canvases.Contains(canvas)) return;
         _canvases.Add(canvas);
-        _registrationCounter++;
         SortCanvases();
     }
 
@@ -38,6 +36,9 @@ public sealed class UIEventSystem : WorldSystem
 
     public void SortCanvases()
     {
+        bool sorted = true;
+        for (int i = 1; i < _canvases.Count && sorted; i++) sorted = _canvases[i - 1].SortOrder <= _canvases[i].SortOrder;
+        if (sorted) return;
         var order = _canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
         _canvases.Clear();
         _canvases.AddRange(order);
