@@ -1,55 +1,81 @@
-// Stand-in until the store's own open sign is built.
 using Hewn.Engine.Core;
+using Hewn.Engine.Physics;
+using Hewn.Game.Core;
 using Hewn.Game.Player;
 
 namespace Hewn.Game.Store;
 
-/// <summary>The shop's open sign: switches the open and closed faces and whether visitors come.</summary>
-public sealed class Label : Component
+/// <summary>The store's open sign: its face says open or closed, and its state lets shoppers and visitors come or not.</summary>
+public sealed class Label : Component, IStoreSign
 {
+    public List<OutlineHighlighter> outlines = new();
+    public bool isOpen = true;
     public GameObject? openedObject;
     public GameObject? closeObject;
-    public bool isOpen = true;
-    public List<OutlineHighlighter> outlines = new();
+    public CustomerManager? customerManager;
+    public FakeCustomerManager? fakeCustomerManager;
+    public ComplainingCustomerManager? customerComplainingManager;
+
+    protected override void OnCreate() => isOpen = true;
+
+    public bool Switchable
+    {
+        get => GetComponent<BoxCollider>()?.Enabled ?? false;
+        set
+        {
+            var c = GetComponent<BoxCollider>();
+            if (c != null) c.Enabled = value;
+        }
+    }
 
     public void OpenStore()
     {
-        if (isOpen) CloseStore();
-        else OpenStoreSleep();
+        ShowFaces(!isOpen);
+        SetSpawning(isOpen);
     }
 
     public void CloseStore()
     {
-        closeObject?.SetActive(true);
-        openedObject?.SetActive(false);
-        isOpen = false;
+        ShowFaces(false);
         SetSpawning(false);
     }
 
     public void OpenStoreSleep()
     {
-        openedObject?.SetActive(true);
-        closeObject?.SetActive(false);
-        isOpen = true;
+        ShowFaces(true);
         SetSpawning(true);
     }
 
-    private static void SetSpawning(bool on)
+    private void ShowFaces(bool open)
     {
-        if (CustomerManager.instance != null) CustomerManager.instance.spawnOnStart = on;
-        if (FakeCustomerManager.instance != null) FakeCustomerManager.instance.spawnOnStart = on;
-        if (ComplainingCustomerManager.instance != null) ComplainingCustomerManager.instance.spawnOnStart = on;
+        openedObject?.SetActive(open);
+        closeObject?.SetActive(!open);
+        isOpen = open;
     }
 
-    public void EnableOutlines()
+    private void SetSpawning(bool on)
     {
-        if (outlines.Count == 0 || outlines[0].IsActive) return;
-        foreach (var o in outlines) o.SetActive(true);
+        var customers = customerManager ?? CustomerManager.instance;
+        var fake = fakeCustomerManager ?? FakeCustomerManager.instance;
+        var complaining = customerComplainingManager ?? ComplainingCustomerManager.instance;
+        if (customers != null) customers.spawnOnStart = on;
+        if (fake != null) fake.spawnOnStart = on;
+        if (complaining != null) complaining.spawnOnStart = on;
     }
 
-    public void DisableOutlines()
+    public void ShowSignOutline()
     {
-        if (outlines.Count == 0 || !outlines[0].IsActive) return;
-        foreach (var o in outlines) o.SetActive(false);
+        if (outlines.Count == 0 || outlines[0] == null || outlines[0].IsActive) return;
+        foreach (var o in outlines) o?.SetActive(true);
     }
+
+    public void HideSignOutline()
+    {
+        if (outlines.Count == 0 || outlines[0] == null || !outlines[0].IsActive) return;
+        foreach (var o in outlines) o?.SetActive(false);
+    }
+
+    public void EnableOutlines() => ShowSignOutline();
+
+    public void DisableOutlines() => HideSignOutline();
 }

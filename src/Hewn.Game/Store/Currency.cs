@@ -1,0 +1,16 @@
+using Hewn.Engine.Core;
+using Hewn.Engine.Tweens;
+
+namespace Hewn.Game.Store;
+
+/// <summary>The cash or card prop in a customer's hand.</summary>
+public sealed class Currency : Component
+{
+    public Customer? Customer;
+
+    public void DisableTimeFunction()
+    {
+        Transform.TweenScale(0f, 0.4f).SetEase(Ease.Linear);
+        World.Destroy(GameObject, 0.4f);
+    }
+}

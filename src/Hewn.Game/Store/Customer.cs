@@ -1,0 +1,554 @@
+using System.Numerics;
+using Hewn.Engine.Animation;
+using Hewn.Engine.Core;
+using Hewn.Engine.Navigation;
+using Hewn.Engine.Physics;
+using Hewn.Engine.Routines;
+using Hewn.Engine.Tweens;
+using Hewn.Game.Core;
+using Hewn.Game.Data;
+using Hewn.Game.Production;
+using Hewn.Game.Tutorial;
+
+namespace Hewn.Game.Store;
+
+/// <summary>
+/// One shopper: walks to the levels its units are reserved on, takes them, queues at the desk, lays its goods on
+/// the counter, offers cash or a card, pays the price of its list once and walks back out.
+/// </summary>
+public sealed partial class Customer : Component
+{
+    public enum State
+    {
+        MovingToShelf = 0,
+        MovingToCashier = 1,
+        WaitingInQueue = 2,
+        LeavingStore = 3,
+    }
+
+    public enum PaymentType
+    {
+        Cash = 0,
+        Card = 1,
+    }
+
+    public NavAgent? agent;
+    public Animator? customerAnimator;
+    public Transform? handPoint;
+    public GameObject? cashMoneys;
+    public GameObject? creditCards;
+
+    public GameObject?[]? logsPositions;
+    public GameObject?[]? plankPositions;
+    public GameObject?[]? woodenCubeositions;
+    public GameObject?[]? cuttingBoardPositions;
+    public GameObject?[]? woodenVasePositions;
+    public GameObject?[]? spoonSetPositions;
+    public GameObject?[]? wineRackPositions;
+    public GameObject?[]? jeweleryBoxPositions;
+    public GameObject?[]? woodenSculptPositions;
+
+    /// <summary>The body that wears the look.</summary>
+    public CustomerBody? skinnedMeshRenderer;
+
+    public bool isTutorialCustomer;
+    public GameObject? arrow;
+    public Hewn.Engine.Rendering.Outline? outline;
+
+    public float moveSpeed = 2f;
+    public float arcDuration = 0.4f;
+    public float arcHeight = 0.6f;
+    public float arriveThreshold = 0.05f;
+    public float dropArcDuration = 0.3f;
+    public float dropArcHeight = 0.2f;
+
+    public CustomerLook? meshRenderer;
+    public CustomerPalette? customerMaterial;
+    public GameObject? leavingTarget;
+    public CashierDesk? targetDesk;
+    public List<(ProductData product, int count)> shoppingList = new();
+    public List<List<Shelf>> reservedShelvesPerItem = new();
+
+    public PaymentType paymentType;
+    public State state = State.MovingToShelf;
+    public List<(ProductData product, Shelf shelf)> detailedShoppingPlan = new();
+    public int currentShoppingIndex;
+    public Shelf? currentShelf;
+    public List<ProductCarryable> heldProducts = new();
+    public float cashValue;
+    public float totalPrice;
+    public int myQueueIndex = -1;
+    public Transform? currentTargetPosition;
+
+    public bool hasBeenEnqueued;
+    public bool isHeadingToCashier;
+    public bool isMovingToQueue;
+    public bool isLeavingStore;
+    public bool inCashierDesk;
+    public int currentIndex;
+
+    private bool Alive => World.IsAlive(this);
+
+    // ---- start ----
+
+    public void Initialize(CashierDesk? desk)
+    {
+        targetDesk = desk;
+        paymentType = World.Random.Value <= 0.5f ? PaymentType.Card : PaymentType.Cash;
+        if (SaveLoadManager.Instance?.GameData is { ftueStep: 5 }) paymentType = PaymentType.Cash;
+        isLeavingStore = false;
+        isMovingToQueue = false;
+        isHeadingToCashier = false;
+        hasBeenEnqueued = false;
+        myQueueIndex = -1;
+    }
+
+    protected override void OnStart()
+    {
+        if (agent != null) agent.Speed = moveSpeed;
+        if (skinnedMeshRenderer != null)
+        {
+            if (meshRenderer != null) skinnedMeshRenderer.SetLook(meshRenderer);
+            if (customerMaterial != null) skinnedMeshRenderer.SetPalette(customerMaterial);
+        }
+    }
+
+    public void StartShopping()
+    {
+        if (shoppingList.Count == 0)
+        {
+            World.Destroy(GameObject, 1f);
+            return;
+        }
+        BuildDetailedShoppingPlan();
+        GoToNextShelf();
+    }
+
+    private void BuildDetailedShoppingPlan()
+    {
+        detailedShoppingPlan = new List<(ProductData, Shelf)>();
+        for (int j = 0; j < shoppingList.Count; j++)
+        {
+            if (j >= reservedShelvesPerItem.Count || reservedShelvesPerItem[j] == null) continue;
+            foreach (var level in reservedShelvesPerItem[j])
+                if (World.IsAlive(level)) detailedShoppingPlan.Add((shoppingList[j].product, level));
+        }
+        currentShoppingIndex = 0;
+    }
+
+    // ---- shelves ----
+
+    private void GoToNextShelf()
+    {
+        if (!Alive) return;
+        while (currentShoppingIndex < detailedShoppingPlan.Count)
+        {
+            currentShelf = detailedShoppingPlan[currentShoppingIndex].shelf;
+            if (!World.IsAlive(currentShelf))
+            {
+                currentShoppingIndex++;
+                continue;
+            }
+            state = State.MovingToShelf;
+            StartRoutine(MoveToTarget(StandingPointOf(currentShelf)));
+            return;
+        }
+        GoToCashier();
+    }
+
+    /// <summary>Where a shopper stands to reach a level: in front of its unit, on the walkable floor.</summary>
+    private static Vector3 StandingPointOf(Shelf level)
+    {
+        var unit = level.Transform.Parent ?? level.Transform;
+        var p = unit.Position + unit.Forward * 0.75f;
+        return new Vector3(p.X, 0f, p.Z);
+    }
+
+    private IEnumerable<Wait> MoveToTarget(Vector3 position)
+    {
+        if (inCashierDesk) yield break;
+        var a = agent;
+        if (a == null) yield break;
+        if (!a.Enabled)
+        {
+            a.Enabled = true;
+            yield return Wait.Frame();
+        }
+        if (!a.IsOnNavArea)
+        {
+            PlaceOnArea(a);
+            yield return Wait.Frame();
+        }
+        if (a.IsOnNavArea) a.SetDestination(position);
+        float elapsed = 0f;
+        while (true)
+        {
+            if (!World.IsAlive(a) || !a.Enabled) yield break;
+            elapsed += Time.DeltaTime;
+            bool moving = a.PathPending || a.RemainingDistance > a.StoppingDistance ||
+                          (a.HasPath && a.Velocity.LengthSquared() > 0f);
+            if (!moving || elapsed >= 30f) break;
+            yield return Wait.Frame();
+        }
+        if (state == State.LeavingStore) CleanupAndDestroy();
+        else if (state == State.MovingToShelf)
+        {
+            if (World.IsAlive(currentShelf)) StartRoutine(RotateShelf());
+            else
+            {
+                currentShoppingIndex++;
+                GoToNextShelf();
+            }
+        }
+    }
+
+    /// <summary>An agent off the walkable area goes to the nearest point within 2 m, when there is one.</summary>
+    private bool PlaceOnArea(NavAgent a)
+    {
+        var nav = World.GetSystem<NavigationWorld>();
+        return nav.SamplePosition(Transform.Position, 2f, out var p) && a.Warp(p);
+    }
+
+    private IEnumerable<Wait> RotateShelf()
+    {
+        var level = currentShelf;
+        if (!World.IsAlive(level))
+        {
+            currentShoppingIndex++;
+            GoToNextShelf();
+            yield break;
+        }
+        if (agent is { Enabled: true, IsOnNavArea: true }) agent.SetDestination(Transform.Position);
+        SetBool("isIdle", true);
+        // Turning the feet-rooted body only about the vertical keeps it upright.
+        Transform.TweenLookAt(level!.Transform.Position, 0.3f, yawOnly: true).SetEase(Ease.Linear);
+        yield return Wait.Seconds(1f);
+        SetBool("isIdle", false);
+        if (World.IsAlive(currentShelf)) TakeProduct();
+        else
+        {
+            currentShoppingIndex++;
+            GoToNextShelf();
+        }
+    }
+
+    private void TakeProduct()
+    {
+        if (!Alive) return;
+        if (currentShoppingIndex >= detailedShoppingPlan.Count)
+        {
+            GoToCashier();
+            return;
+        }
+        var (product, level) = detailedShoppingPlan[currentShoppingIndex];
+        if (World.IsAlive(level))
+        {
+            SetBool("isIdle", true);
+            SetBool("isCarryWalking", true);
+            var taken = level.TakeReservedProduct();
+            if (taken == null)
+            {
+                var other = CustomerManager.instance?.FindShelfWithProduct(product);
+                taken = other?.TakeReservedProduct();
+            }
+            if (taken != null)
+            {
+                var type = (int)(taken.data?.productName ?? ProductType.None);
+                DisableProductCollider(taken.GameObject, type);
+                var slot = GetHandSlotTransform(type, heldProducts.Count);
+                if (slot != null) StartRoutine(MoveProductToHandWithArc(taken.GameObject, slot));
+                heldProducts.Add(taken);
+            }
+        }
+        currentShoppingIndex++;
+        GoToNextShelf();
+    }
+
+    private static void DisableProductCollider(GameObject product, int productType)
+    {
+        Collider? c = productType == (int)ProductType.Log
+            ? product.GetComponent<CapsuleCollider>()
+            : product.GetComponent<BoxCollider>();
+        if (c != null) c.Enabled = false;
+        var body = product.GetComponent<RigidBody>();
+        if (body != null) body.IsKinematic = true;
+    }
+
+    public GameObject?[]? GetPositionsArray(int productType) => productType switch
+    {
+        1 => logsPositions,
+        2 => plankPositions,
+        3 => woodenCubeositions,
+        4 => cuttingBoardPositions,
+        5 => woodenVasePositions,
+        6 => spoonSetPositions,
+        7 => wineRackPositions,
+        8 => jeweleryBoxPositions,
+        9 => woodenSculptPositions,
+        _ => null,
+    };
+
+    public Transform? GetHandSlotTransform(int productType, int index)
+    {
+        var array = GetPositionsArray(productType);
+        if (array == null || array.Length == 0) return null;
+        var slot = array[index % array.Length];
+        return slot != null && World.IsAlive(slot) ? slot.Transform : null;
+    }
+
+    // ---- counter ----
+
+    public static int GetCashierDropChildIndex(int productType) => productType is >= 2 and <= 9 ? productType - 1 : 0;
+
+    public static Transform? GetCashierDropSlot(int productType, GameObject? dropPosition)
+    {
+        if (dropPosition == null || !World.IsAlive(dropPosition)) return null;
+        int child = GetCashierDropChildIndex(productType);
+        var t = dropPosition.Transform;
+        return child < t.ChildCount ? t.GetChild(child) : t;
+    }
+
+    public void DropProducts(Transform? dropPoint)
+    {
+        if (!Alive) return;
+        var point0 = targetDesk != null && World.IsAlive(targetDesk) ? targetDesk.GetQueuePoint(0) : null;
+        if (point0 != null && Flat(Transform.Position - point0.Position).Length() > 0.15f)
+        {
+            Tween.KillAll(Transform);
+            var seq = Transform.TweenSequence();
+            seq.Append(Transform.TweenMove(point0.Position, 0.25f).SetEase(Ease.OutQuad));
+            seq.Append(Transform.TweenRotate(new Vector3(0f, 180f, 0f), 0.2f).SetEase(Ease.Linear));
+        }
+
+        var data = SaveLoadManager.Instance?.GameData;
+        var tutorial = TutorialManager.Instance;
+        if (data is { ftueCompleted: false } && tutorial != null) tutorial.CompleteStep(5);
+
+        SetBool("isIdle", true);
+        SetBool("isCarryWalking", false);
+        SetBool("isPayment", true);
+        SetBool("isCarryIdle", false);
+
+        if (paymentType == PaymentType.Card)
+        {
+            if (creditCards != null)
+            {
+                creditCards.SetActive(true);
+                int n = creditCards.Transform.ChildCount;
+                if (n > 0)
+                {
+                    for (int i = 0; i < n; i++) creditCards.Transform.GetChild(i).GameObject.SetActive(false);
+                    creditCards.Transform.GetChild(World.Random.Range(0, n)).GameObject.SetActive(true);
+                }
+            }
+            var pos = POSMachine.Instance;
+            if (pos != null)
+            {
+                pos.Initialize(CalculateTotalPrice());
+                pos.OnInsertCard();
+            }
+        }
+        else
+        {
+            cashMoneys?.SetActive(true);
+            var spawner = CustomerMoneySpawner.instance;
+            if (spawner != null && cashMoneys != null)
+            {
+                spawner.handPoint = cashMoneys.Transform;
+                spawner.SpawnAndSendForAmount(cashValue, cashMoneys.Transform);
+            }
+        }
+
+        var manager = CustomerManager.instance;
+        if (manager is { inSitCashierDesk: true } && manager.cashierDeskRaycast != null) manager.cashierDeskRaycast.Enabled = true;
+
+        var desk = ServiceLocator.GetService<CashierDesk>();
+        var spots = desk?.cashierDesksDropPositions;
+        if (spots is { Count: > 0 })
+        {
+            for (int i = 0; i < heldProducts.Count; i++)
+            {
+                var p = heldProducts[i];
+                if (!World.IsAlive(p)) continue;
+                var slot = GetCashierDropSlot((int)(p.data?.productName ?? ProductType.None), spots[i % spots.Count]);
+                if (slot != null) StartRoutine(MoveProductToCashierWithArc(p.GameObject, slot));
+            }
+        }
+    }
+
+    // ---- price and payment ----
+
+    public float CalculateTotalPrice()
+    {
+        totalPrice = GetTotalPrice();
+        return totalPrice;
+    }
+
+    public float GetTotalPrice()
+    {
+        float sum = 0f;
+        foreach (var p in heldProducts)
+            if (World.IsAlive(p) && p.data != null) sum += SalePrice.Of(p.data);
+        return sum;
+    }
+
+    /// <summary>What the customer pays: its planned units, whether or not every one was taken.</summary>
+    public float PlannedAmount()
+    {
+        float amount = 0f;
+        foreach (var (product, count) in shoppingList)
+            if (product != null) amount += SalePrice.Of(product) * count;
+        return amount;
+    }
+
+    public List<ProductCarryable> GetHeldProducts() => heldProducts;
+
+    public void takeMoneyAndLeave() => StartRoutine(TakeMoneyRoutine());
+
+    private IEnumerable<Wait> TakeMoneyRoutine()
+    {
+        customerAnimator?.SetTrigger("TakeMoney");
+        yield return Wait.Seconds(0.65f);
+        var change = MoneySpawnSystem.instance;
+        if (change?.moneyParents != null)
+            foreach (var child in change.moneyParents.Transform.Children.ToArray())
+                World.Destroy(child.GameObject);
+        yield return Wait.Seconds(1.5f);
+        MoneySpawnSystem.instance?.ClearAll();
+        PayAndLeave();
+    }
+
+    public void PayAndLeave()
+    {
+        if (isLeavingStore || !Alive) return;
+        isLeavingStore = true;
+        if (isTutorialCustomer)
+        {
+            arrow?.SetActive(false);
+            if (outline != null) outline.Enabled = false;
+        }
+        QuestManager.Instance?.ReportAction(QuestActionType.SellItem, 1);
+        for (int i = 0; i < heldProducts.Count; i++)
+        {
+            var p = heldProducts[i];
+            if (!World.IsAlive(p)) continue;
+            var slot = GetHandSlotTransform((int)(p.data?.productName ?? ProductType.None), i);
+            if (slot != null) StartRoutine(MoveProductBackToHandWithArc(p.GameObject, slot));
+        }
+        isMovingToQueue = false;
+        isHeadingToCashier = false;
+        inCashierDesk = false;
+        state = State.LeavingStore;
+        SetBool("isIdle", true);
+        SetBool("isCarryWalking", true);
+        SetBool("isPayment", false);
+        SetBool("isCarryIdle", false);
+
+        float amount = PlannedAmount();
+        ServiceLocator.GetService<MoneyControl>()?.UpdateMoneyText(amount);
+        QuestManager.Instance?.ReportAction(QuestActionType.EarnMoney, (int)amount);
+        StartRoutine(LeaveRoutine());
+    }
+
+    // ---- leaving ----
+
+    public void LeaveStore()
+    {
+        if (isLeavingStore || !Alive) return;
+        state = State.LeavingStore;
+        isHeadingToCashier = false;
+        isLeavingStore = true;
+        StartRoutine(LeaveRoutine());
+    }
+
+    private IEnumerable<Wait> LeaveRoutine()
+    {
+        yield return Wait.Seconds(0.3f);
+        var a = agent;
+        if (a == null) yield break;
+        if (!a.Enabled)
+        {
+            a.Enabled = true;
+            yield return Wait.Frame();
+        }
+        if (!a.IsOnNavArea && PlaceOnArea(a)) yield return Wait.Frame();
+        var target = leavingTarget;
+        bool hasTarget = target != null && World.IsAlive(target);
+        if (a.Enabled && a.IsOnNavArea && hasTarget)
+        {
+            a.Speed = moveSpeed;
+            a.StoppingDistance = 0.1f;
+            a.SetDestination(target!.Transform.Position);
+        }
+        else if (hasTarget)
+        {
+            var to = target!.Transform.Position;
+            Transform.TweenMove(to, Vector3.Distance(Transform.Position, to) / moveSpeed).SetEase(Ease.Linear);
+        }
+        CustomerManager.instance?.customers.Remove(GameObject);
+        if (targetDesk != null && World.IsAlive(targetDesk)) targetDesk.AdvanceQueue();
+        World.Destroy(GameObject, 10f);
+    }
+
+    private void CleanupAndDestroy()
+    {
+        foreach (var p in heldProducts)
+            if (World.IsAlive(p)) World.Destroy(p.GameObject);
+        heldProducts.Clear();
+        World.Destroy(GameObject);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Tween.KillAll(Transform);
+        foreach (var p in heldProducts)
+            if (World.IsAlive(p)) World.Destroy(p.GameObject);
+        // A customer that goes without leaving must not hold a place in the count, the bed's check or the queue.
+        CustomerManager.instance?.customers.Remove(GameObject);
+        if (targetDesk != null && World.IsAlive(targetDesk)) targetDesk.OnCustomerGone(this);
+    }
+
+    private void SetBool(string name, bool value) => customerAnimator?.SetBool(name, value);
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    // ---- unused by the game, kept for the designer's tools ----
+
+    public void GoToNextProduct()
+    {
+        if (currentIndex >= shoppingList.Count)
+        {
+            GoToCashier();
+            return;
+        }
+        var level = CustomerManager.instance?.FindShelfWithProduct(shoppingList[currentIndex].product);
+        if (level == null)
+        {
+            currentIndex++;
+            if (agent != null)
+            {
+                agent.Speed = moveSpeed;
+                if (leavingTarget != null) agent.SetDestination(leavingTarget.Transform.Position);
+            }
+            World.Destroy(GameObject, 10f);
+            return;
+        }
+        currentShelf = level;
+        state = State.MovingToShelf;
+        StartRoutine(MoveToTarget(StandingPointOf(level)));
+    }
+
+    public void DebugCustomerState()
+    {
+        Hewn.Engine.Diagnostics.Log.Info("Customer State Debug:");
+        Hewn.Engine.Diagnostics.Log.Info($"  State: {state}");
+        Hewn.Engine.Diagnostics.Log.Info($"  Queue Index: {myQueueIndex}");
+        Hewn.Engine.Diagnostics.Log.Info($"  Has Been Enqueued: {hasBeenEnqueued}");
+        Hewn.Engine.Diagnostics.Log.Info($"  Is Moving To Queue: {isMovingToQueue}");
+        Hewn.Engine.Diagnostics.Log.Info($"  Is Heading To Cashier: {isHeadingToCashier}");
+        Hewn.Engine.Diagnostics.Log.Info($"  Is Leaving Store: {isLeavingStore}");
+        Hewn.Engine.Diagnostics.Log.Info($"  In Cashier Desk: {inCashierDesk}");
+        Hewn.Engine.Diagnostics.Log.Info($"  Held Products Count: {heldProducts.Count}");
+        Hewn.Engine.Diagnostics.Log.Info("  Current Shelf: " + (World.IsAlive(currentShelf) ? currentShelf!.Name : "null"));
+    }
+}
