@@ -89,6 +89,9 @@ public sealed partial class Customer : Component
 
     private bool Alive => World.IsAlive(this);
 
+    /// <summary>Where along a unit's front this customer stands, so shoppers at one shelf spread out.</summary>
+    private float _shelfSide;
+
     // ---- start ----
 
     public void Initialize(CashierDesk? desk)
@@ -101,6 +104,7 @@ public sealed partial class Customer : Component
         isHeadingToCashier = false;
         hasBeenEnqueued = false;
         myQueueIndex = -1;
+        _shelfSide = World.Random.Range(-0.55f, 0.55f);
     }
 
     protected override void OnStart()
@@ -157,10 +161,10 @@ public sealed partial class Customer : Component
     }
 
     /// <summary>Where a shopper stands to reach a level: in front of its unit, on the walkable floor.</summary>
-    private static Vector3 StandingPointOf(Shelf level)
+    private Vector3 StandingPointOf(Shelf level)
     {
         var unit = level.Transform.Parent ?? level.Transform;
-        var p = unit.Position + unit.Forward * 0.75f;
+        var p = unit.Position + unit.Forward * 0.75f + unit.Right * _shelfSide;
         return new Vector3(p.X, 0f, p.Z);
     }
 

@@ -147,12 +147,15 @@ public sealed class CustomerManager : Component, IVisitorSpawner
             level.ReleaseReservation();
     }
 
+    /// <summary>The registered levels that stand, in this spawner's world, in registration order.</summary>
+    private IEnumerable<Shelf> Levels() => _allShelves.Where(l => World.IsAlive(l) && l.World == World);
+
     public List<ProductData> GetAvailableProducts()
     {
         var result = new List<ProductData>();
-        foreach (var level in _allShelves)
+        foreach (var level in Levels())
         {
-            if (!World.IsAlive(level) || level.shelfProductType == null || level.placedProducts.Count < 1) continue;
+            if (level.shelfProductType == null || level.placedProducts.Count < 1) continue;
             if (!result.Contains(level.shelfProductType)) result.Add(level.shelfProductType);
         }
         return result;
@@ -166,7 +169,7 @@ public sealed class CustomerManager : Component, IVisitorSpawner
         shuffled.Shuffle();
         var product = shuffled[0];
 
-        var candidates = _allShelves.Where(l => World.IsAlive(l) && l.shelfProductType == product && l.FreeUnits > 0).ToList();
+        var candidates = Levels().Where(l => l.shelfProductType == product && l.FreeUnits > 0).ToList();
         int total = candidates.Sum(l => l.FreeUnits);
         if (total == 0) return result;
         int k = World.Random.Range(1, Math.Min(total, MaxUnitsPerCustomer) + 1);
@@ -201,7 +204,7 @@ public sealed class CustomerManager : Component, IVisitorSpawner
     }
 
     public Shelf? FindShelfWithProduct(ProductData product) =>
-        _allShelves.FirstOrDefault(l => World.IsAlive(l) && l.shelfProductType == product && l.placedProducts.Count > 0);
+        Levels().FirstOrDefault(l => l.shelfProductType == product && l.placedProducts.Count > 0);
 
     public void DestoryCustomers() => customers.Clear();
 }

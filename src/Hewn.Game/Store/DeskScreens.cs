@@ -162,7 +162,7 @@ public static class DeskScreens
     private static GameObject Display(GameObject parent, string name, string title)
     {
         var panel = UIFactory.Panel(parent, name, Plate, 18f);
-        panel.GetComponent<UIRect>()!.Place(new Vector2(0f, 1f), new Vector2(30f, -150f), new Vector2(460f, 300f));
+        panel.GetComponent<UIRect>()!.Place(new Vector2(0f, 1f), new Vector2(30f, -300f), new Vector2(460f, 300f));
         var t = UIFactory.Text(panel.GameObject, "Title", title, 30f);
         t.Color = HudStyle.Gold;
         t.GetComponent<UIRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(420f, 44f));

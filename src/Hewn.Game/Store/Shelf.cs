@@ -392,6 +392,9 @@ public sealed class Shelf : Component
             return false;
         }
         var t = product.Transform;
+        // A product on a shelf stands still whatever handed it over.
+        var body = product.GetComponent<RigidBody>();
+        if (body != null) body.IsKinematic = true;
         t.SetParent(frame.Transform, keepWorldPose: true);
         t.TweenLocalJump(slots[index], 0.2f, 1, 0.2f).OnComplete(() =>
         {

@@ -67,6 +67,7 @@ public static class StoreInstaller
         customers.spawnMaterials = CustomerLooks.Palettes.ToList();
 
         ShelfFitting.FitStarterLevels(built.StarterShelf);
+        AimSeatCamera(built.CashierDesk);
         var sign = FitSign(scene, built.OpenSign);
         var bubble = BuildBubble(screens.Root, data);
 
@@ -89,17 +90,20 @@ public static class StoreInstaller
         desk.productDropPoint = scene.CreateObject("ProductDropPoint", root.Transform).Transform;
         desk.productDropPoint.LocalPosition = new Vector3(0.15f, 1.06f, 0.2f);
 
-        // Counter spots on the goods mat, each with one child per product kind (a log lies along the counter's depth).
+        // Counter spots to the side of the seat's view, each with one child per product kind; logs lie along the
+        // counter's depth, a little smaller so they fit it.
         desk.cashierDesksDropPositions = new List<GameObject>();
         for (int i = 0; i < 3; i++)
         {
             var spot = scene.CreateObject($"CounterSpot{i}", root.Transform);
-            spot.Transform.LocalPosition = new Vector3(-0.12f + i * 0.3f, 1.06f, 0.2f);
+            spot.Transform.LocalPosition = new Vector3(0.42f + i * 0.3f, 1.05f, 0.12f);
             for (int type = 1; type <= 9; type++)
             {
                 var child = scene.CreateObject($"Kind{type}", spot.Transform);
-                child.Transform.LocalPosition = new Vector3(0f, type == 1 ? 0.13f : 0.02f, 0f);
-                if (type == 1) child.Transform.LocalRotation = EulerAngles.ToQuaternion(0f, 90f, 0f);
+                child.Transform.LocalPosition = new Vector3(0f, type == 1 ? 0.1f : 0.03f, 0f);
+                if (type != 1) continue;
+                child.Transform.LocalRotation = EulerAngles.ToQuaternion(0f, 90f, 0f);
+                child.Transform.LocalScale = new Vector3(0.75f);
             }
             desk.cashierDesksDropPositions.Add(spot);
         }
@@ -161,6 +165,15 @@ public static class StoreInstaller
         return taps;
     }
 
+    /// <summary>From the seat the customer at the counter and its goods are both in view.</summary>
+    private static void AimSeatCamera(GameObject desk)
+    {
+        var seat = desk.Transform.Find(desk.Name + "SeatCamera");
+        if (seat == null) return;
+        seat.LocalPosition = new Vector3(0f, 1.5f, -1.05f);
+        seat.LocalRotation = EulerAngles.ToQuaternion(11f, 0f, 0f);
+    }
+
     private static Label FitSign(Scene scene, GameObject sign)
     {
         var label = sign.GetComponent<Label>() ?? sign.AddComponent<Label>();
@@ -192,7 +205,7 @@ public static class StoreInstaller
         label.FontSize = 26f;
         label.Color = Vector4.One;
         label.Background = colour;
-        label.MaxDistance = 14f;
+        label.MaxDistance = 9f;
     }
 
     private static ProductBubbleController BuildBubble(GameObject screens, DesignerData data)

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Hewn.Engine.Core;
+using Hewn.Game.Core;
+using Hewn.Game.Data;
+using Hewn.Game.Player;
+using Hewn.Game.Production;
+using Hewn.Game.Scenes;
+using Hewn.Game.Scenes.Hud;
+using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Store;
+using Hewn.Game.Tests.Support;
+
+namespace Hewn.Game.Tests.Store;
+
+/// <summary>The game scene as the program builds it, with the player's control and the store installed on it.</summary>
+public sealed class StoreWorld : IDisposable
+{
+    private static readonly Lazy<DesignerData> SharedData = new(() => DesignerDataLoader.Load(RepoPaths.Data));
+    private static readonly Lazy<WorldLayout> SharedLayout = new(() => WorldLayoutLoader.Load(RepoPaths.Data));
+    private static readonly Lazy<CoreData> SharedCore = new(() => CoreData.Load(RepoPaths.Data));
+
+    public World World { get; }
+    public Scene Scene { get; }
+    public SaveLoadManager Save { get; }
+    public GameSceneBuilder.Built Built { get; }
+    public PlayerInstaller.Installed Player { get; }
+    public StoreInstaller.Installed Store { get; }
+    public DesignerData Data => SharedData.Value;
+    public WorldLayout Layout => SharedLayout.Value;
+    public GameData Game => Save.GameData;
+    public CashierDesk Desk => Store.Desk;
+    public CustomerManager Customers => Store.Customers;
+
+    public StoreWorld(Action<GameData>? saved = null, bool tutorialDone = true, int seed = 7)
+    {
+        ServiceLocator.ClearAllServices();
+        GameFeedback.Reset();
+        World = new World(new WorldOptions { Seed = seed });
+        Scene = World.CreateScene(GameSceneBuilder.SceneName);
+        GameSceneBuilder.Built? built = null;
+        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, SharedCore.Value, b => built = b)) { }
+        Save = SaveLoadManager.Instance!;
+        Save.GameData.ftueCompleted = tutorialDone;
+        saved?.Invoke(Save.GameData);
+        Built = built!;
+        Player = PlayerInstaller.Install(Scene, Built, Data);
+        Store = StoreInstaller.Install(Scene, Built, Data, Layout);
+    }
+
+    public Shelf BottomLevel => Built.StarterShelf.Transform.Find("BottomLevel")!.GameObject.GetComponent<Shelf>()!;
+    public Shelf TopLevel => Built.StarterShelf.Transform.Find("TopLevel")!.GameObject.GetComponent<Shelf>()!;
+
+    public ProductData Product(ProductType type) => Data.Products.First(p => p.productName == type);
+
+    /// <summary>Puts n products straight onto a level, as the player's put would.</summary>
+    public void Stock(Shelf level, ProductType type, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var go = Scene.Instantiate(Product(type).prefab, level.Transform.Position + Vector3.UnitY);
+            Assert.True(level.TryPlaceProduct(go.GetComponent<ProductCarryable>()));
+        }
+    }
+
+    public Customer SpawnOne()
+    {
+        int before = Customers.customers.Count;
+        Customers.SpawnCustomer();
+        Assert.Equal(before + 1, Customers.customers.Count);
+        return Customers.customers[^1].GetComponent<Customer>()!;
+    }
+
+    public void StepFrames(int n) => World.StepFrames(n);
+
+    public void StepSeconds(float s) => World.StepSeconds(s);
+
+    public bool StepUntil(Func<bool> condition, float maxSeconds) => World.StepUntil(condition, maxSeconds);
+
+    public void Dispose()
+    {
+        GameFeedback.Reset();
+        ServiceLocator.ClearAllServices();
+    }
+}
