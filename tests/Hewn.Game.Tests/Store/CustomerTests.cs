@@ -1,0 +1,112 @@
+using System.Numerics;
+using Hewn.Engine.Core;
+using Hewn.Game.Core;
+using Hewn.Game.Store;
+using Hewn.Game.Tests.Core;
+
+namespace Hewn.Game.Tests.Store;
+
+/// <summary>One customer's own rules: its payment choice, its hand and counter slots, paying once, leaving unpaid.</summary>
+[Collection(StaticStateCollection.Name)]
+public class CustomerTests
+{
+    [Fact]
+    public void At_the_tutorial_checkout_step_every_customer_pays_cash_otherwise_about_half_use_a_card()
+    {
+        using var w = DeskQueueTests.Open();
+        var c = w.SpawnOne();
+        w.Game.ftueStep = 5;
+        for (int i = 0; i < 50; i++)
+        {
+            c.Initialize(w.Desk);
+            Assert.Equal(Customer.PaymentType.Cash, c.paymentType);
+        }
+        w.Game.ftueStep = 8;
+        int cards = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            c.Initialize(w.Desk);
+            if (c.paymentType == Customer.PaymentType.Card) cards++;
+        }
+        Assert.InRange(cards, 150, 250);
+    }
+
+    [Fact]
+    public void Hand_slots_wrap_and_counter_slots_pick_the_child_of_the_kind()
+    {
+        using var w = DeskQueueTests.Open();
+        var c = w.SpawnOne();
+        var logs = c.logsPositions!;
+        Assert.Same(logs[0]!.Transform, c.GetHandSlotTransform((int)ProductType.Log, logs.Length));
+        Assert.Null(c.GetHandSlotTransform(0, 0));
+        Assert.Null(c.GetHandSlotTransform(10, 0));
+
+        var spot = w.Desk.cashierDesksDropPositions[0];
+        Assert.Same(spot.Transform.GetChild(0), Customer.GetCashierDropSlot((int)ProductType.Log, spot));
+        Assert.Same(spot.Transform.GetChild(1), Customer.GetCashierDropSlot((int)ProductType.Plank, spot));
+        Assert.Same(spot.Transform.GetChild(8), Customer.GetCashierDropSlot((int)ProductType.WoodenSculpt, spot));
+        var bare = w.Scene.CreateObject("Bare");
+        Assert.Same(bare.Transform, Customer.GetCashierDropSlot((int)ProductType.WoodenSculpt, bare));
+    }
+
+    [Fact]
+    public void Goods_lie_on_the_counter_by_position_and_go_back_to_the_hands_when_paid()
+    {
+        using var w = DeskQueueTests.Open();
+        var c = DeskQueueTests.AtCounter(w, Customer.PaymentType.Cash);
+        w.StepSeconds(0.5f);
+        var spots = w.Desk.cashierDesksDropPositions;
+        for (int i = 0; i < c.heldProducts.Count; i++)
+        {
+            var spot = spots[i % spots.Count].Transform;
+            Assert.Same(spot, c.heldProducts[i].Transform.Parent);
+            Assert.True(Vector3.Distance(spot.GetChild(0).LocalPosition, c.heldProducts[i].Transform.LocalPosition) < 1e-4f);
+        }
+        c.PayAndLeave();
+        w.StepSeconds(0.5f);
+        Assert.All(c.heldProducts, p => Assert.Same(c.handPoint, p.Transform.Parent));
+    }
+
+    [Fact]
+    public void Paying_twice_credits_the_store_once()
+    {
+        using var w = DeskQueueTests.Open();
+        var c = DeskQueueTests.AtCounter(w, Customer.PaymentType.Card);
+        float money = w.Game.moneyValue;
+        c.PayAndLeave();
+        c.PayAndLeave();
+        c.LeaveStore();
+        Assert.Equal(money + c.PlannedAmount(), w.Game.moneyValue, 3);
+        Assert.Equal(Customer.State.LeavingStore, c.state);
+    }
+
+    [Fact]
+    public void A_level_gone_before_the_take_leaves_the_till_short_but_the_plan_is_still_paid()
+    {
+        using var w = DeskQueueTests.Open(logs: 3);
+        var c = w.SpawnOne();
+        var planned = c.shoppingList[0].count;
+        w.World.DestroyImmediate(w.BottomLevel.GameObject);
+        Assert.True(w.StepUntil(() => w.Desk.AICustomer == c || c.isLeavingStore, 120f));
+        Assert.Empty(c.heldProducts);
+        Assert.Equal(0f, c.CalculateTotalPrice());
+        Assert.Equal(SalePrice.Of(w.Product(ProductType.Log)) * planned, c.PlannedAmount(), 4);
+    }
+
+    [Fact]
+    public void Leaving_without_paying_keeps_the_goods_and_credits_nothing()
+    {
+        using var w = DeskQueueTests.Open();
+        var c = w.SpawnOne();
+        Assert.True(w.StepUntil(() => c.heldProducts.Count == c.shoppingList[0].count, 90f));
+        float money = w.Game.moneyValue;
+        c.LeaveStore();
+        w.StepSeconds(1f);
+        Assert.Equal(money, w.Game.moneyValue);
+        Assert.DoesNotContain(c.GameObject, w.Customers.customers);
+        var goods = c.heldProducts.Select(p => p.GameObject).ToList();
+        Assert.True(w.StepUntil(() => !World.IsAlive(c), 12f));
+        w.StepFrames(1);
+        Assert.All(goods, g => Assert.False(World.IsAlive(g)));
+    }
+}
