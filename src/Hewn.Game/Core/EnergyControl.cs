@@ -5,6 +5,7 @@ using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Popups;
+using Hewn.Game.Player;
 using Hewn.Game.Sdk;
 
 namespace Hewn.Game.Core;
@@ -14,7 +15,7 @@ namespace Hewn.Game.Core;
 /// curtains, moves the clock to the next morning, clears the visitors, opens the curtains and the store again and
 /// offers the night's energy through the wake-up popup.
 /// </summary>
-public sealed class EnergyControl : Component, IStartupStep, ISleepInfo
+public sealed class EnergyControl : Component, IStartupStep, ISleepControl
 {
     public const int FirstEnergy = 100;
     public const int FirstMaxEnergy = 100;

@@ -38,7 +38,7 @@ public sealed class PlayerWorld : IDisposable
         World = new World(new WorldOptions { Seed = 7 });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         GameSceneBuilder.Built? built = null;
-        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, b => built = b)) { }
+        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, Hewn.Game.Scenes.Hud.CoreData.Load(Hewn.Game.Tests.Support.RepoPaths.Data), b => built = b)) { }
         Save = SaveLoadManager.Instance!;
         saved?.Invoke(Save.GameData);
         Built = built!;

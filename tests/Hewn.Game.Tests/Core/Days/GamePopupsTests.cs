@@ -146,6 +146,7 @@ public sealed class GamePopupsTests : IDisposable
         settings.Open();
         Assert.True(settings.soundOn!.ActiveSelf && !settings.soundOff!.ActiveSelf);
         Assert.True(!settings.musicOn!.ActiveSelf && settings.musicOff!.ActiveSelf);
+        _w.World.StepFrames(1);
         Assert.Equal(1f, settings.sensitivitySlider!.Value);
 
         settings.SoundButton();
@@ -155,8 +156,8 @@ public sealed class GamePopupsTests : IDisposable
         Assert.False(_w.Data.isHapticActive);
 
         settings.sensitivitySlider.Value = 2.5f;
-        Assert.Equal(2.5f, _w.World.Preferences.GetFloat(SettingsPopUp.SensitivityKey));
-        Assert.Equal("2.5x", settings.sensitivityValueText!.Text);
+        Assert.Equal(2.5f, _w.World.Preferences.GetFloat("CameraSensitivity"));
+        Assert.Equal("2.5", settings.sensitivityValueText!.Text);
 
         settings.OnClickExitButton();
         Assert.True(movement.IsMoving);
