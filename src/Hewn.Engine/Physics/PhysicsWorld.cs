@@ -113,7 +113,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         float dt = World.Time.DeltaTime;
         _simulator ??= new BodySimulator(this);
-        if (dt > 0f && _bodies.Count > 0)
+        if (dt > 0f && AnyAwake())
         {
             int steps = Math.Clamp((int)MathF.Ceiling(dt / MathF.Max(1e-4f, MaxSubStep) - 1e-4f), 1, 16);
             float h = dt / steps;
@@ -133,6 +133,13 @@ public sealed partial class PhysicsWorld : WorldSystem
         _events.KeepSleeping();
         FindTriggers();
         _events.Flush(World);
+    }
+
+    private bool AnyAwake()
+    {
+        foreach (var b in _bodies)
+            if (!b.IsSleeping && !b.IsKinematic) return true;
+        return false;
     }
 
     /// <summary>Trigger pairs: a trigger and any collider, where at least one of the two moves with a body.</summary>
