@@ -7,88 +7,138 @@ using RlMaterial = Raylib_cs.Material;
 namespace Hewn.Engine.RaylibBackend;
 
 /// <summary>
-/// Collects transformed triangles of many parts into a few large dynamic meshes, so a scene of thousands of parts
-/// costs a handful of draw calls. Positions arrive in engine space and leave flipped to Raylib's.
+/// Collects triangles of many parts into a few large dynamic meshes, so a scene of thousands of parts costs a
+/// handful of draw calls. A chunk whose parts are the same as last frame and unchanged is not uploaded again.
 /// </summary>
 internal sealed unsafe class PartBatch : IDisposable
 {
-    private const int ChunkVertices = 3 * 20000;
+    private const int ChunkVertices = 65000;
+    private const int ChunkIndices = ChunkVertices * 2;
 
-    private readonly List<Mesh> _meshes = new();
+    private readonly List<Chunk> _chunks = new();
     private readonly float[] _pos = new float[ChunkVertices * 3];
     private readonly float[] _nor = new float[ChunkVertices * 3];
     private readonly byte[] _col = new byte[ChunkVertices * 4];
-    private readonly List<int> _counts = new();
+    private readonly ushort[] _idx = new ushort[ChunkIndices];
+    private int _chunk;
     private int _used;
+    private int _usedIndices;
 
     public int Vertices { get; private set; }
+    public int Uploads { get; private set; }
 
     public void Begin()
     {
-        _counts.Clear();
+        _chunk = 0;
         _used = 0;
+        _usedIndices = 0;
         Vertices = 0;
+        Uploads = 0;
+        Current.Begin();
     }
 
-    /// <summary>Adds a primitive under a world matrix. Reversed parts show their back faces (the outline's hull); unlit ones ignore the light.</summary>
-    public void Add(MeshData mesh, in Matrix4x4 world, Vector4 color, bool reversed = false, bool unlit = false)
+    private Chunk Current
     {
-        var p = mesh.Positions;
-        if (_used + p.Length > ChunkVertices) FlushChunk();
-        byte r = (byte)Math.Clamp(color.X * 255f + 0.5f, 0f, 255f), g = (byte)Math.Clamp(color.Y * 255f + 0.5f, 0f, 255f),
-            b = (byte)Math.Clamp(color.Z * 255f + 0.5f, 0f, 255f), a = (byte)Math.Clamp(color.W * 255f + 0.5f, 0f, 255f);
-        for (int i = 0; i < p.Length; i += 3)
+        get
         {
-            var v0 = Vector3.Transform(p[i], world);
-            var v1 = Vector3.Transform(p[i + 1], world);
-            var v2 = Vector3.Transform(p[i + 2], world);
-            v0.Z = -v0.Z; v1.Z = -v1.Z; v2.Z = -v2.Z;
-            if (reversed) (v1, v2) = (v2, v1);
-            var n = Vector3.Zero;
-            if (!unlit)
-            {
-                n = Vector3.Cross(v1 - v0, v2 - v0);
-                float len = n.Length();
-                n = len > 1e-12f ? n / len : Vector3.UnitY;
-            }
-            Put(v0, n, r, g, b, a);
-            Put(v1, n, r, g, b, a);
-            Put(v2, n, r, g, b, a);
+            while (_chunk >= _chunks.Count) _chunks.Add(new Chunk());
+            return _chunks[_chunk];
         }
     }
 
-    private void Put(Vector3 v, Vector3 n, byte r, byte g, byte b, byte a)
+    public void Add(BakedGeometry g)
     {
-        int i3 = _used * 3, i4 = _used * 4;
-        _pos[i3] = v.X; _pos[i3 + 1] = v.Y; _pos[i3 + 2] = v.Z;
-        _nor[i3] = n.X; _nor[i3 + 1] = n.Y; _nor[i3 + 2] = n.Z;
-        _col[i4] = r; _col[i4 + 1] = g; _col[i4 + 2] = b; _col[i4 + 3] = a;
-        _used++;
+        if (g.VertexCount == 0 || g.VertexCount > ChunkVertices || g.IndexCount > ChunkIndices) return;
+        if (_used + g.VertexCount > ChunkVertices || _usedIndices + g.IndexCount > ChunkIndices) FlushChunk();
+        var ch = Current;
+        int index = ch.Current.Count;
+        ch.Current.Add((g, g.Version));
+        if (!ch.Dirty)
+        {
+            if (index < ch.Previous.Count && ch.Previous[index].Geometry == g && ch.Previous[index].Version == g.Version)
+            {
+                _used += g.VertexCount;
+                _usedIndices += g.IndexCount;
+                return;
+            }
+            MakeDirty(ch, index);
+        }
+        Copy(g, _used, _usedIndices);
+        _used += g.VertexCount;
+        _usedIndices += g.IndexCount;
+    }
+
+    /// <summary>Adds a primitive written fresh this frame (outline hulls); reversed shows back faces, unlit ignores light.</summary>
+    public void Add(MeshData mesh, in Matrix4x4 world, Vector4 color, bool reversed, bool unlit)
+    {
+        if (_used + mesh.VertexCount > ChunkVertices || _usedIndices + mesh.Indices.Length > ChunkIndices) FlushChunk();
+        var ch = Current;
+        if (!ch.Dirty) MakeDirty(ch, ch.Current.Count);
+        ch.Current.Add((null, 0));
+        TriangleWriter.Write(mesh, world, color, reversed, unlit, _pos, _nor, _col, _idx, _used, _usedIndices);
+        _used += mesh.VertexCount;
+        _usedIndices += mesh.Indices.Length;
+    }
+
+    /// <summary>The chunk stops matching last frame: its earlier parts go into the staging arrays after all.</summary>
+    private void MakeDirty(Chunk ch, int upTo)
+    {
+        ch.Dirty = true;
+        int at = 0, atIndex = 0;
+        for (int k = 0; k < upTo; k++)
+        {
+            var g = ch.Current[k].Geometry;
+            if (g == null) continue;
+            Copy(g, at, atIndex);
+            at += g.VertexCount;
+            atIndex += g.IndexCount;
+        }
+    }
+
+    private void Copy(BakedGeometry g, int at, int atIndex)
+    {
+        Array.Copy(g.Positions, 0, _pos, at * 3, g.VertexCount * 3);
+        Array.Copy(g.Normals, 0, _nor, at * 3, g.VertexCount * 3);
+        Array.Copy(g.Colors, 0, _col, at * 4, g.VertexCount * 4);
+        var src = g.Indices;
+        for (int i = 0; i < g.IndexCount; i++) _idx[atIndex + i] = (ushort)(at + src[i]);
     }
 
     private void FlushChunk()
     {
         if (_used == 0) return;
-        int index = _counts.Count;
-        if (index == _meshes.Count) _meshes.Add(CreateMesh());
-        var mesh = _meshes[index];
-        UpdateMeshBuffer(mesh, 0, new ReadOnlySpan<float>(_pos, 0, _used * 3), 0);
-        UpdateMeshBuffer(mesh, 2, new ReadOnlySpan<float>(_nor, 0, _used * 3), 0);
-        UpdateMeshBuffer(mesh, 3, new ReadOnlySpan<byte>(_col, 0, _used * 4), 0);
-        _counts.Add(_used);
+        var ch = Current;
+        if (ch.Dirty)
+        {
+            // Write into the buffer not drawn last frame, so the upload does not wait for that frame's drawing.
+            ch.Front = 1 - ch.Front;
+            ch.Meshes[ch.Front] ??= CreateMesh();
+            var mesh = ch.Meshes[ch.Front]!.Value;
+            UpdateMeshBuffer(mesh, 0, new ReadOnlySpan<float>(_pos, 0, _used * 3), 0);
+            UpdateMeshBuffer(mesh, 2, new ReadOnlySpan<float>(_nor, 0, _used * 3), 0);
+            UpdateMeshBuffer(mesh, 3, new ReadOnlySpan<byte>(_col, 0, _used * 4), 0);
+            UpdateMeshBuffer(mesh, 6, new ReadOnlySpan<ushort>(_idx, 0, _usedIndices), 0);
+            Uploads++;
+        }
+        ch.Count = _used;
+        ch.IndexCount = _usedIndices;
+        ch.End();
         Vertices += _used;
         _used = 0;
+        _usedIndices = 0;
+        _chunk++;
+        Current.Begin();
     }
 
-    /// <summary>Uploads what is left and draws every chunk with the material's shader.</summary>
+    /// <summary>Uploads what is left and draws every chunk of this frame with the material's shader.</summary>
     public void Draw(RlMaterial material)
     {
         FlushChunk();
-        for (int i = 0; i < _counts.Count; i++)
+        for (int i = 0; i < _chunk; i++)
         {
-            var mesh = _meshes[i];
-            mesh.VertexCount = _counts[i];
-            mesh.TriangleCount = _counts[i] / 3;
+            var mesh = _chunks[i].Meshes[_chunks[i].Front]!.Value;
+            mesh.VertexCount = _chunks[i].Count;
+            mesh.TriangleCount = _chunks[i].IndexCount / 3;
             DrawMesh(mesh, material, Matrix4x4.Identity);
         }
     }
@@ -98,7 +148,8 @@ internal sealed unsafe class PartBatch : IDisposable
         var mesh = new Mesh
         {
             VertexCount = ChunkVertices,
-            TriangleCount = ChunkVertices / 3,
+            TriangleCount = ChunkIndices / 3,
+            Indices = (ushort*)MemAlloc((uint)(ChunkIndices * sizeof(ushort))),
             Vertices = (float*)MemAlloc((uint)(ChunkVertices * 3 * sizeof(float))),
             Normals = (float*)MemAlloc((uint)(ChunkVertices * 3 * sizeof(float))),
             Colors = (byte*)MemAlloc((uint)(ChunkVertices * 4)),
@@ -106,13 +157,35 @@ internal sealed unsafe class PartBatch : IDisposable
         new Span<byte>(mesh.Vertices, ChunkVertices * 3 * sizeof(float)).Clear();
         new Span<byte>(mesh.Normals, ChunkVertices * 3 * sizeof(float)).Clear();
         new Span<byte>(mesh.Colors, ChunkVertices * 4).Clear();
+        new Span<ushort>(mesh.Indices, ChunkIndices).Clear();
         UploadMesh(ref mesh, true);
         return mesh;
     }
 
     public void Dispose()
     {
-        foreach (var m in _meshes) UnloadMesh(m);
-        _meshes.Clear();
+        foreach (var c in _chunks)
+            foreach (var mesh in c.Meshes)
+                if (mesh is { } m) UnloadMesh(m);
+        _chunks.Clear();
+    }
+
+    private sealed class Chunk
+    {
+        public readonly Mesh?[] Meshes = new Mesh?[2];
+        public int Front = 1;
+        public int Count;
+        public int IndexCount;
+        public bool Dirty;
+        public List<(BakedGeometry? Geometry, int Version)> Previous = new();
+        public List<(BakedGeometry? Geometry, int Version)> Current = new();
+
+        public void Begin()
+        {
+            Current.Clear();
+            Dirty = false;
+        }
+
+        public void End() => (Previous, Current) = (Current, Previous);
     }
 }

@@ -19,10 +19,14 @@ public sealed unsafe class RaylibAudio : IAudioBackend
 
     public RaylibAudio()
     {
-        SetTraceLogLevel(TraceLogLevel.None);
-        InitAudioDevice();
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        HasDevice = IsAudioDeviceReady();
+        // Opening a device where there is none makes the sound library print pages of errors; look first.
+        if (SoundServerLikely())
+        {
+            SetTraceLogLevel(TraceLogLevel.None);
+            InitAudioDevice();
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            HasDevice = IsAudioDeviceReady();
+        }
         if (!HasDevice)
         {
             Log.Info("[Audio] No audio device; sound is silent.");
@@ -34,6 +38,25 @@ public sealed unsafe class RaylibAudio : IAudioBackend
     }
 
     public bool HasDevice { get; }
+
+    private static bool SoundServerLikely()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+            return true;
+        try
+        {
+            const string cards = "/proc/asound/cards";
+            return File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.OrdinalIgnoreCase)
+                && File.ReadAllText(cards).Trim().Length > 0;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
 
     public void Update(World world)
     {

@@ -14,12 +14,16 @@ public sealed class RaylibWindow : IWindowBackend
     public RaylibWindow(int width, int height, string title)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+        SetTargetFPS(FrameCap());
     }
+
+    /// <summary>60 frames a second; HEWN_FPS_CAP=0 lifts the cap so benchmarks see the true cost of a frame.</summary>
+    private static int FrameCap() =>
+        int.TryParse(Environment.GetEnvironmentVariable("HEWN_FPS_CAP"), out var cap) && cap >= 0 ? cap : 60;
 
     public int Width => GetScreenWidth();
     public int Height => GetScreenHeight();

@@ -14,7 +14,12 @@ internal sealed class SceneDrawer : IDisposable
     private readonly RlMaterial _material;
     private readonly PartBatch _opaque = new();
     private readonly PartBatch _transparent = new();
-    private readonly int _locSunDir, _locSunColor, _locAmbient, _locExposure, _locFogColor, _locFogDensity, _locView;
+    private readonly PartBatch _hulls = new();
+    private readonly PartBatch _moving = new();
+    private long _frame;
+    private readonly int _locSunDir, _locSunColor, _locAmbient, _locExposure, _locFogColor, _locFogDensity, _locClip;
+
+    private const int MovingFrames = 30;
 
     public SceneDrawer()
     {
@@ -25,44 +30,45 @@ internal sealed class SceneDrawer : IDisposable
         _locExposure = GetShaderLocation(_shader, "exposure");
         _locFogColor = GetShaderLocation(_shader, "fogColor");
         _locFogDensity = GetShaderLocation(_shader, "fogDensity");
-        _locView = GetShaderLocation(_shader, "viewPos");
+        _locClip = GetShaderLocation(_shader, "clipPlanes");
         _material = LoadMaterialDefault();
         _material.Shader = _shader;
     }
 
     public int LastVertexCount { get; private set; }
+    public int LastUploads { get; private set; }
 
     public void Draw(World world, CameraView view, int height)
     {
         var list = world.GetSystem<RenderList>();
-        SetLight(world.GetSystem<SceneLighting>(), Convert.Flip(view.Position));
+        SetLight(world.GetSystem<SceneLighting>(), view);
         _opaque.Begin();
         _transparent.Begin();
+        _hulls.Begin();
+        _moving.Begin();
+        _frame++;
         foreach (var mr in list.Meshes.Items) AddRenderer(mr);
         foreach (var outline in list.Outlines.Items) AddOutline(outline, view, height);
         _opaque.Draw(_material);
+        _moving.Draw(_material);
+        _hulls.Draw(_material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         _transparent.Draw(_material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        LastVertexCount = _opaque.Vertices + _transparent.Vertices;
+        LastVertexCount = _opaque.Vertices + _moving.Vertices + _transparent.Vertices + _hulls.Vertices;
+        LastUploads = _opaque.Uploads + _moving.Uploads + _transparent.Uploads + _hulls.Uploads;
     }
 
     private void AddRenderer(MeshRenderer mr)
     {
-        var objectMatrix = mr.LocalMatrix * mr.Transform.LocalToWorld;
-        if (mr.Model == null)
-        {
-            var c = mr.ColorOf(null);
-            (c.W < 0.99f ? _transparent : _opaque).Add(MeshBuilder.Get(mr.Shape), objectMatrix, c);
-            return;
-        }
-        foreach (var part in mr.Model.Parts)
-        {
-            var c = mr.ColorOf(part);
-            (c.W < 0.99f ? _transparent : _opaque).Add(MeshBuilder.Get(part.Shape), part.LocalMatrix * objectMatrix, c);
-        }
+        if (mr.BackendCache is not RendererCache cache) mr.BackendCache = cache = new RendererCache();
+        if (cache.Opaque.Refresh(mr, transparentPass: false)) cache.ChangedFrame = _frame;
+        cache.Transparent.Refresh(mr, transparentPass: true);
+        // Parts that moved lately go to a batch of their own, so the still ones are not uploaded again.
+        (_frame - cache.ChangedFrame < MovingFrames ? _moving : _opaque).Add(cache.Opaque);
+        _transparent.Add(cache.Transparent);
     }
 
     private void AddOutline(Outline outline, CameraView view, int height)
@@ -90,7 +96,7 @@ internal sealed class SceneDrawer : IDisposable
         var ay = new Vector3(m.M21, m.M22, m.M23);
         var az = new Vector3(m.M31, m.M32, m.M33);
         var scale = Matrix4x4.CreateScale(Grow(ax, grow), Grow(ay, grow), Grow(az, grow));
-        _opaque.Add(mesh, scale * m, outline.Color with { W = 1f }, reversed: true, unlit: true);
+        _hulls.Add(mesh, scale * m, outline.Color with { W = 1f }, reversed: true, unlit: true);
     }
 
     private static float Grow(Vector3 axis, float grow)
@@ -99,7 +105,7 @@ internal sealed class SceneDrawer : IDisposable
         return len < 1e-6f ? 1f : 1f + 2f * grow / len;
     }
 
-    private void SetLight(SceneLighting light, Vector3 viewPos)
+    private void SetLight(SceneLighting light, CameraView view)
     {
         SetShaderValue(_shader, _locSunDir, Convert.Flip(Vector3.Normalize(light.SunDirection)), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _locSunColor, light.SunColor, ShaderUniformDataType.Vec3);
@@ -107,13 +113,22 @@ internal sealed class SceneDrawer : IDisposable
         SetShaderValue(_shader, _locExposure, light.Exposure, ShaderUniformDataType.Float);
         SetShaderValue(_shader, _locFogColor, light.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _locFogDensity, light.FogDensity, ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _locView, viewPos, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _locClip, new Vector2(view.NearClip, view.FarClip), ShaderUniformDataType.Vec2);
     }
 
     public void Dispose()
     {
         _opaque.Dispose();
         _transparent.Dispose();
+        _hulls.Dispose();
+        _moving.Dispose();
         UnloadShader(_shader);
+    }
+
+    private sealed class RendererCache
+    {
+        public readonly BakedGeometry Opaque = new();
+        public readonly BakedGeometry Transparent = new();
+        public long ChangedFrame = long.MinValue / 2;
     }
 }

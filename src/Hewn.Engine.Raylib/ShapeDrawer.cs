@@ -62,7 +62,7 @@ internal sealed class ShapeDrawer
     private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0f) DrawTriangle(a, b, c, color);
+        if (cross < 0f) DrawTriangle(a, b, c, color);
         else DrawTriangle(a, c, b, color);
     }
 }

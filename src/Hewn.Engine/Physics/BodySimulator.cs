@@ -23,6 +23,9 @@ internal sealed class BodySimulator(PhysicsWorld physics)
     private readonly List<ContactPoint> _points = new();
     private readonly List<RigidBody> _awake = new();
     private readonly List<(Collider Collider, WorldShape Shape)> _statics = new();
+    private readonly List<Aabb> _staticBounds = new();
+    private readonly StaticGrid _grid = new();
+    private readonly List<int> _near = new();
     private readonly List<(Collider Collider, WorldShape Shape)> _moving = new();
 
     public IReadOnlyList<Contact> Contacts => _contacts;
@@ -37,6 +40,9 @@ internal sealed class BodySimulator(PhysicsWorld physics)
             var body = c.AttachedBody;
             if (body == null || body.IsKinematic) _statics.Add((c, c.GetWorldShape()));
         }
+        _staticBounds.Clear();
+        foreach (var (_, shape) in _statics) _staticBounds.Add(shape.Bounds);
+        _grid.Build(_staticBounds);
     }
 
     public void Step(float h, IReadOnlyList<RigidBody> bodies)
@@ -101,8 +107,10 @@ internal sealed class BodySimulator(PhysicsWorld physics)
                     AddAll(a, null, ca, null, physics.GroundFriction, physics.GroundBounciness);
                 }
                 var boundsA = sa.Bounds;
-                foreach (var (cs, ss) in _statics)
+                _grid.Query(boundsA, _near);
+                foreach (int k in _near)
                 {
+                    var (cs, ss) = _statics[k];
                     if (!boundsA.Overlaps(ss.Bounds)) continue;
                     _points.Clear();
                     ContactGenerator.Between(sa, ss, _points);
@@ -219,7 +227,7 @@ internal sealed class BodySimulator(PhysicsWorld physics)
                 var dir = vt / speed;
                 var want = c.TangentImpulse - dir * (speed / EffectiveMass(c, dir));
                 float limit = c.Friction * c.NormalImpulse;
-                if (want.LengthSquared() > limit * limit) want = MathUtilLength(want, limit);
+                if (want.LengthSquared() > limit * limit) want = WithLength(want, limit);
                 ApplyImpulse(c, want - c.TangentImpulse);
                 c.TangentImpulse = want;
             }
@@ -238,7 +246,7 @@ internal sealed class BodySimulator(PhysicsWorld physics)
         }
     }
 
-    private static Vector3 MathUtilLength(Vector3 v, float length) => v * (length / v.Length());
+    private static Vector3 WithLength(Vector3 v, float length) => v * (length / v.Length());
 
     private static void Move(RigidBody b, float h)
     {

@@ -26,18 +26,19 @@ internal sealed class ContactEvents
         _nextTriggers.Add(Key(a, b, ref n));
     }
 
-    /// <summary>Pairs of a sleeping body stay touching without being found again.</summary>
+    /// <summary>A sleeping body still touches what it lay on, though the step no longer looks for it.</summary>
     public void KeepSleeping()
     {
         foreach (var (key, info) in _contacts)
         {
-            if (_nextContacts.ContainsKey(key)) continue;
-            if (IsAsleep(key.Item1) || IsAsleep(key.Item2))
-                if (key.Item1.Registered && key.Item2.Registered) _nextContacts[key] = info;
+            if (_nextContacts.ContainsKey(key) || !key.Item1.Registered || !key.Item2.Registered) continue;
+            if (IsAwake(key.Item1) || IsAwake(key.Item2)) continue;
+            if (IsAsleep(key.Item1) || IsAsleep(key.Item2)) _nextContacts[key] = info;
         }
     }
 
-    private static bool IsAsleep(Collider c) => c.AttachedBody is { IsSleeping: true };
+    private static bool IsAsleep(Collider c) => c.AttachedBody is { IsSleeping: true, IsKinematic: false };
+    private static bool IsAwake(Collider c) => c.AttachedBody is { IsSleeping: false, IsKinematic: false };
 
     public void Flush(World world)
     {

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     private readonly List<Collider> _colliders = new();
     private readonly List<RigidBody> _bodies = new();
     private readonly ContactEvents _events = new();
+    private readonly List<Collider> _triggerScratch = new();
     private BodySimulator? _simulator;
 
     public override FramePhase Phase => FramePhase.Physics;
@@ -48,16 +49,8 @@ public sealed partial class PhysicsWorld : WorldSystem
         if (c.IsTrigger) return;
         // Whatever rested on it must notice that it is gone.
         var around = c.GetWorldShape().Bounds.Expanded(0.1f);
-        foreach (var b in _bodies)
-        {
-            if (!b.IsSleeping) continue;
-            foreach (var bc in _colliders)
-                if (bc.AttachedBody == b && bc.GetWorldShape().Bounds.Overlaps(around))
-                {
-                    b.WakeUp();
-                    break;
-                }
-        }
+        foreach (var other in _colliders)
+            if (other.AttachedBody is { IsSleeping: true } body && other.WorldBounds.Overlaps(around)) body.WakeUp();
     }
 
     internal void RegisterBody(RigidBody b)
@@ -120,14 +113,14 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         float dt = World.Time.DeltaTime;
         _simulator ??= new BodySimulator(this);
-        if (dt > 0f && _bodies.Count > 0)
+        if (dt > 0f && AnyAwake())
         {
             int steps = Math.Clamp((int)MathF.Ceiling(dt / MathF.Max(1e-4f, MaxSubStep) - 1e-4f), 1, 16);
             float h = dt / steps;
             _simulator.BeginFrame(_colliders);
             for (int i = 0; i < steps; i++)
             {
-                _simulator.Step(h, _bodies.ToArray());
+                _simulator.Step(h, _bodies);
                 foreach (var c in _simulator.Contacts)
                     if (c.ColB != null) _events.AddContact(c.ColA, c.ColB, c.Point, c.Normal, MathF.Max(0f, c.ApproachSpeed));
             }
@@ -142,31 +135,30 @@ public sealed partial class PhysicsWorld : WorldSystem
         _events.Flush(World);
     }
 
+    private bool AnyAwake()
+    {
+        foreach (var b in _bodies)
+            if (!b.IsSleeping && !b.IsKinematic) return true;
+        return false;
+    }
+
     /// <summary>Trigger pairs: a trigger and any collider, where at least one of the two moves with a body.</summary>
     private void FindTriggers()
     {
-        List<Collider>? triggers = null;
+        var triggers = _triggerScratch;
+        triggers.Clear();
         foreach (var c in _colliders)
-            if (c.IsTrigger) (triggers ??= new List<Collider>()).Add(c);
-        if (triggers == null) return;
-        var shapes = new Dictionary<Collider, WorldShape>();
-        WorldShape ShapeOf(Collider c)
-        {
-            if (!shapes.TryGetValue(c, out var s)) shapes[c] = s = c.GetWorldShape();
-            return s;
-        }
+            if (c.IsTrigger) triggers.Add(c);
         foreach (var t in triggers)
         {
-            var ts = ShapeOf(t);
+            var ts = t.GetWorldShape();
             var bounds = ts.Bounds;
             foreach (var other in _colliders)
             {
                 if (other == t) continue;
                 if (t.AttachedBody == null && other.AttachedBody == null) continue;
                 if (t.AttachedBody != null && t.AttachedBody == other.AttachedBody) continue;
-                // Two triggers meet once, from the first in the list.
-                if (other.IsTrigger && _colliders.IndexOf(other) < _colliders.IndexOf(t)) continue;
-                var os = ShapeOf(other);
+                var os = other.GetWorldShape();
                 if (bounds.Overlaps(os.Bounds) && Geometry.Overlap(ts, os)) _events.AddTrigger(t, other);
             }
         }

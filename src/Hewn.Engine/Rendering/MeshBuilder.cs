@@ -18,8 +18,10 @@ public static class MeshBuilder
     {
         var tris = new List<(Vector3, Vector3, Vector3)>();
         add(tris);
-        var pos = new List<Vector3>(tris.Count * 3);
-        var nor = new List<Vector3>(tris.Count * 3);
+        var pos = new List<Vector3>();
+        var nor = new List<Vector3>();
+        var idx = new List<ushort>();
+        var seen = new Dictionary<(Vector3, Vector3), ushort>();
         foreach (var (a, b0, c0) in tris)
         {
             var b = b0;
@@ -29,12 +31,25 @@ public static class MeshBuilder
             var centre = (a + b + c) / 3f;
             // Faces point away from the centre; flip to the left-handed clockwise front.
             if (Vector3.Dot(n, centre) > 0f) (b, c) = (c, b);
-            var normal = Vector3.Normalize(Vector3.Cross(c - a, b - a));
-            pos.Add(a); pos.Add(b); pos.Add(c);
-            nor.Add(normal); nor.Add(normal); nor.Add(normal);
+            var normal = Round(Vector3.Normalize(Vector3.Cross(c - a, b - a)));
+            foreach (var v in new[] { a, b, c })
+            {
+                var key = (Round(v), normal);
+                if (!seen.TryGetValue(key, out var i))
+                {
+                    i = (ushort)pos.Count;
+                    seen[key] = i;
+                    pos.Add(v);
+                    nor.Add(normal);
+                }
+                idx.Add(i);
+            }
         }
-        return new MeshData(pos.ToArray(), nor.ToArray());
+        return new MeshData(pos.ToArray(), nor.ToArray(), idx.ToArray());
     }
+
+    private static Vector3 Round(Vector3 v) =>
+        new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 
     private static void Quad(List<(Vector3, Vector3, Vector3)> t, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {

@@ -29,6 +29,10 @@ public sealed class MeshRenderer : Component
 
     public Vector4 Tint = Vector4.One;
 
+    /// <summary>Whatever the drawing backend keeps for this renderer between frames (its baked vertices). Not for game code.</summary>
+    [System.ComponentModel.EditorBrowsable(System.ComponentModel.EditorBrowsableState.Never)]
+    public object? BackendCache { get; set; }
+
     /// <summary>The primitive's own local matrix: scale by size, turn, then move by offset.</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Offset);

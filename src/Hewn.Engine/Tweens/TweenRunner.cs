@@ -7,6 +7,7 @@ namespace Hewn.Engine.Tweens;
 public sealed class TweenRunner : WorldSystem
 {
     private readonly List<Tween> _tweens = new();
+    private Predicate<Tween>? _isOver;
 
     public override FramePhase Phase => FramePhase.Tweens;
 
@@ -83,6 +84,6 @@ public sealed class TweenRunner : WorldSystem
             var t = _tweens[i];
             if (t.IsActive && t.Runner == this) t.Advance(t.UsesRealTime ? real : dt);
         }
-        _tweens.RemoveAll(t => !t.IsActive || t.Runner != this);
+        _tweens.RemoveAll(_isOver ??= t => !t.IsActive || t.Runner != this);
     }
 }

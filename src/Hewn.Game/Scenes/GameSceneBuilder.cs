@@ -3,6 +3,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
 using Hewn.Game.Core;
 using Hewn.Game.Data;
+using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Scenes.Models;
 
@@ -30,9 +31,10 @@ public static class GameSceneBuilder
         public required GameObject CarpentryBench { get; init; }
         public required GameObject AdvancedCarpentryBench { get; init; }
         public required GameObject Truck { get; init; }
+        public required GameHud Hud { get; init; }
     }
 
-    public static IEnumerable<float> Build(Scene scene, WorldLayout layout, DesignerData designer,
+    public static IEnumerable<float> Build(Scene scene, WorldLayout layout, DesignerData designer, CoreData core,
         Action<Built>? onBuilt = null)
     {
         // The save manager's creation hook runs before all others of the scene, so everything built here can read it.
@@ -41,6 +43,9 @@ public static class GameSceneBuilder
 
         var light = scene.World.GetSystem<SceneLighting>();
         light.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
+        // A brighter ambient keeps the shop's ceiling, which the sun never reaches, from reading as black.
+        light.Ambient = new Vector3(0.56f, 0.57f, 0.6f);
+        light.SunColor = new Vector3(0.82f, 0.78f, 0.7f);
 
         OutdoorModels.Ground(scene, layout);
         OutdoorModels.Fence(scene, layout);
@@ -86,13 +91,14 @@ public static class GameSceneBuilder
         camera.FieldOfView = 62f;
         camera.NearClip = 0.05f;
         camera.FarClip = 250f;
+        var hud = HudBuilder.Build(scene, designer, core);
         yield return 1f;
 
         onBuilt?.Invoke(new Built
         {
             Player = player, Camera = camera, Shop = shop, StarterShelf = starterShelf, CashierDesk = desk,
             Computer = computer, Bed = bed, LogStorage = storage, OpenSign = sign, Trash = trash, Sawmill = sawmill,
-            CarpentryBench = bench, AdvancedCarpentryBench = advanced, Truck = truck,
+            CarpentryBench = bench, AdvancedCarpentryBench = advanced, Truck = truck, Hud = hud,
         });
     }
 }

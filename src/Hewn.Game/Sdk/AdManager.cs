@@ -5,9 +5,10 @@ using Hewn.Engine.Routines;
 namespace Hewn.Game.Sdk;
 
 /// <summary>
-/// The desktop stand-in for rewarded ads. Every request is answered exactly once on the main thread, after
-/// <see cref="answerDelay"/> real seconds, with true only when the reward was earned; the outcome is set here so
-/// slow, refused and failing ads can be seen and tested. A request made while another waits closes the older one
+/// The desktop stand-in for rewarded ads. Every request is answered exactly once on the main thread, with true
+/// only when the reward was earned: with an <see cref="overlay"/> the player watches the break to its end or
+/// closes it; without one the answer comes after <see cref="answerDelay"/> real seconds. The outcome is set here
+/// so slow, refused and failing ads can be seen and tested. A request made while another waits closes the older one
 /// without reward, so no caller is left waiting.
 /// </summary>
 public sealed class AdManager : Component
@@ -18,8 +19,11 @@ public sealed class AdManager : Component
 
     public RewardedAdOutcome outcome = RewardedAdOutcome.Watched;
 
-    /// <summary>How long an ad "plays", in real seconds.</summary>
+    /// <summary>How long an ad "plays", in real seconds, when no overlay shows it.</summary>
     public float answerDelay = 1.5f;
+
+    /// <summary>Shows ads that are to be watched; the player decides the answer there.</summary>
+    public RewardedAdOverlay? overlay;
 
     private readonly List<string> _requests = new();
     private PendingAd? _pending;
@@ -38,9 +42,7 @@ public sealed class AdManager : Component
         if (Instance != this) return;
         Instance = null;
         // The scene is going: the caller hears "no reward" rather than nothing.
-        var pending = _pending;
-        _pending = null;
-        pending?.Answer(false);
+        CloseWaiting();
     }
 
     public void ShowRewarded(string placement, Action<bool> onComplete)
@@ -48,9 +50,7 @@ public sealed class AdManager : Component
         string full = (placement ?? "") + RewardedSuffix;
         _requests.Add(full);
         Log.Info($"[AdManager] ShowRewarded {full}");
-        var older = _pending;
-        _pending = null;
-        older?.Answer(false);
+        CloseWaiting();
 
         if (outcome == RewardedAdOutcome.NotReady || !IsActiveAndEnabled)
         {
@@ -59,6 +59,15 @@ public sealed class AdManager : Component
         }
         var ad = new PendingAd(full, onComplete);
         _pending = ad;
+        if (outcome == RewardedAdOutcome.Watched && overlay != null && World.IsAlive(overlay))
+        {
+            overlay.Show(watched =>
+            {
+                if (_pending == ad) _pending = null;
+                ad.Answer(watched);
+            });
+            return;
+        }
         StartRoutine(Play(ad));
     }
 
@@ -70,11 +79,16 @@ public sealed class AdManager : Component
         ad.Answer(outcome == RewardedAdOutcome.Watched);
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => CloseWaiting();
+
+    /// <summary>The request still waiting hears "no reward" and its break is taken down.</summary>
+    private void CloseWaiting()
     {
         var pending = _pending;
         _pending = null;
-        pending?.Answer(false);
+        if (pending == null) return;
+        if (overlay != null && World.IsAlive(overlay)) overlay.Cancel();
+        pending.Answer(false);
     }
 
     private static void Safe(Action<bool> callback, bool rewarded)

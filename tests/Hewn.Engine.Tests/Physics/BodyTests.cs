@@ -36,18 +36,23 @@ public class BodyTests
         Assert.Equal(Vector3.Zero, rb.Velocity);
     }
 
-    [Fact]
-    public void Box_dropped_on_a_table_rests_on_top_and_falls_when_the_table_goes()
+    [Theory]
+    [InlineData("box", 1.2f)]
+    [InlineData("log", 1.15f)]
+    public void Item_dropped_on_a_table_rests_on_top_and_falls_when_the_table_goes(string kind, float restY)
     {
         var f = new PhysicsFixture();
         var table = f.Box("Table", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 2));
-        var item = f.Box("Item", new Vector3(0.2f, 2f, 0), new Vector3(0.4f, 0.4f, 0.4f));
+        Collider item = kind == "box"
+            ? f.Box("Item", new Vector3(0.2f, 2f, 0), new Vector3(0.4f, 0.4f, 0.4f))
+            : f.Capsule("Item", new Vector3(0.2f, 2f, 0), 0.15f, 1.2f, direction: 2);
+        if (kind == "log") item.Transform.EulerAngles = new Vector3(0, 30, 10);
         var rb = f.Body(item);
         Assert.True(f.World.StepUntil(() => rb.IsSleeping, 5f));
-        Assert.Equal(1.2f, rb.Transform.Position.Y, 1);
+        Assert.InRange(rb.Transform.Position.Y, restY - 0.03f, restY + 0.02f);
         table.GameObject.SetActive(false);
         f.World.StepSeconds(1.5f);
-        Assert.Equal(0.2f, rb.Transform.Position.Y, 1);
+        Assert.InRange(rb.Transform.Position.Y, restY - 1.03f, restY - 0.98f);
     }
 
     [Fact]
@@ -103,6 +108,23 @@ public class BodyTests
         table.GameObject.SetActive(false);
         f.World.StepFrames(1);
         Assert.Equal("contact- Table", itemLog.Lines[^1]);
+    }
+
+    [Fact]
+    public void Lifting_a_body_off_a_sleeping_one_ends_their_contact()
+    {
+        var f = new PhysicsFixture();
+        var crate = f.Body(f.Box("Crate", new Vector3(0, 0.3f, 0), new Vector3(0.6f, 0.6f, 0.6f)), mass: 5f);
+        var ball = f.Sphere("Ball", new Vector3(0, 0.9f, 0), 0.2f);
+        var log = ball.GameObject.AddComponent<HookLog>();
+        var rb = f.Body(ball);
+        Assert.True(f.World.StepUntil(() => crate.IsSleeping && rb.IsSleeping, 5f));
+        Assert.Equal(new[] { "contact+ Crate" }, log.Lines);
+        f.World.StepSeconds(0.5f);
+        Assert.Single(log.Lines); // resting together, nothing new
+        rb.Velocity = new Vector3(3f, 4f, 0f);
+        f.World.StepSeconds(0.3f);
+        Assert.Equal("contact- Crate", log.Lines[^1]);
     }
 
     private sealed class HookLog : Component

@@ -69,8 +69,9 @@ public class WorldLayoutTests
         var world = new World(new WorldOptions { DataFolder = dir });
         var layout = WorldLayoutLoader.Load(RepoPaths.Data);
         var designer = DesignerDataLoader.Load(RepoPaths.Data);
+        var core = Hewn.Game.Scenes.Hud.CoreData.Load(RepoPaths.Data);
         GameSceneBuilder.Built? built = null;
-        world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, b => built = b));
+        world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core, b => built = b));
         var scene = world.LoadScene(GameSceneBuilder.SceneName);
         Assert.NotNull(built);
         foreach (var tag in new[] { "CashierDesk", "Computer", "Bed", "LogStorage", "Trash", "Shelf", "Label", "Player" })
@@ -81,7 +82,8 @@ public class WorldLayoutTests
         Assert.Same(built.Camera, Hewn.Engine.Rendering.Camera.Current(world));
         world.StepFrames(2);
         Assert.True(File.Exists(Path.Combine(dir, "playerData.json")));
-        world.DestroyImmediate(scene.Find("SaveLoadManager"));
+        // Leave no registered service or static instance behind for the next test.
+        foreach (var root in scene.RootObjects.ToArray()) world.DestroyImmediate(root);
         Directory.Delete(dir, recursive: true);
     }
 }

@@ -68,4 +68,65 @@ public sealed class AdManagerTests
         Assert.Equal([false], answers);
         Assert.Null(AdManager.Instance);
     }
+
+    private RewardedAdOverlay AddOverlay()
+    {
+        var scene = _ads.Scene;
+        RewardedAdOverlay overlay;
+        using (scene.BeginBatch())
+        {
+            var go = scene.CreateObject("AdOverlay");
+            overlay = go.AddComponent<RewardedAdOverlay>();
+            overlay.group = go.AddComponent<Hewn.Engine.UI.UIGroup>();
+            overlay.adSeconds = 2f;
+        }
+        _ads.overlay = overlay;
+        return overlay;
+    }
+
+    [Fact]
+    public void With_the_overlay_a_break_watched_to_the_end_earns_the_reward()
+    {
+        var overlay = AddOverlay();
+        Assert.False(overlay.group!.BlocksPointer);
+        var answers = new List<bool>();
+        _ads.ShowRewarded("RewardedCashMoney", answers.Add);
+        Assert.True(overlay.IsShowing);
+        Assert.Equal((1f, true), (overlay.group.Alpha, overlay.group.BlocksPointer));
+        _world.StepSeconds(1.9f);
+        Assert.Empty(answers);
+        _world.StepSeconds(0.2f);
+        Assert.Equal([true], answers);
+        Assert.Equal((0f, false), (overlay.group.Alpha, overlay.group.BlocksPointer));
+    }
+
+    [Fact]
+    public void Closing_the_break_answers_no_reward_once()
+    {
+        var overlay = AddOverlay();
+        var answers = new List<bool>();
+        _ads.ShowRewarded("RewardedDoubleEnergy", answers.Add);
+        _world.StepSeconds(0.5f);
+        overlay.Close();
+        overlay.Close();
+        _world.StepSeconds(3f);
+        Assert.Equal([false], answers);
+        Assert.Null(_ads.Showing);
+    }
+
+    [Fact]
+    public void A_new_request_during_a_break_closes_the_old_one()
+    {
+        var overlay = AddOverlay();
+        var first = new List<bool>();
+        var second = new List<bool>();
+        _ads.ShowRewarded("RewardedMachinesUpgrade", first.Add);
+        _world.StepSeconds(1f);
+        _ads.ShowRewarded("RewardedCashMoney", second.Add);
+        Assert.Equal([false], first);
+        Assert.True(overlay.IsShowing);
+        _world.StepSeconds(2.1f);
+        Assert.Equal([false], first);
+        Assert.Equal([true], second);
+    }
 }

@@ -1,0 +1,9 @@
+namespace Hewn.Engine.Animation;
+
+public enum AnimatorParameterKind
+{
+    Trigger,
+    Bool,
+    Int,
+    Float,
+}
