@@ -257,16 +257,23 @@ public sealed partial class CollectableControl
         cashierHelper?.OnPlayerExitCashier();
     }
 
-    public void TaskActive() => SlideTaskPanel(-375f);
+    /// <summary>How far the quest panel slides out of view while the player is seated.</summary>
+    public const float TaskPanelSlide = 975f;
 
-    public void TaskInactive() => SlideTaskPanel(600f);
+    private float? _taskPanelRestX;
 
-    private void SlideTaskPanel(float x)
+    public void TaskActive() => SlideTaskPanel(0f);
+
+    public void TaskInactive() => SlideTaskPanel(-TaskPanelSlide);
+
+    /// <summary>Slides the panel relative to where it rests in this HUD's layout.</summary>
+    private void SlideTaskPanel(float offset)
     {
         var panel = taskPanel;
         if (panel == null) return;
+        _taskPanelRestX ??= panel.Position.X;
         World.GetSystem<TweenRunner>().To(() => panel.Position.X, v => panel.Position = new Vector2(v, panel.Position.Y),
-            x, 0.3f, panel);
+            _taskPanelRestX.Value + offset, 0.3f, panel);
     }
 
     /// <summary>Starts the night only if the bed's rules allow it at the moment of the press.</summary>
@@ -361,7 +368,7 @@ public sealed partial class CollectableControl
     /// <summary>A log the storage refuses stays in the hands, claimed and counted as before.</summary>
     public void PutLogStorage()
     {
-        var storage = logStorage;
+        var storage = LogStorage();
         if (storage == null || storage.StoredCount >= LogStorageLimit || collectables.Count == 0) return;
         var top = TakeTop();
         var item = top?.GetComponent<CarryableObject>();

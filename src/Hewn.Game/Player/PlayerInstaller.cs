@@ -155,6 +155,7 @@ public static class PlayerInstaller
         h.dot = hud.Dot;
         h.inGameUI = hud.InGameUI;
         h.cashierDeskExitButton = hud.CashierDeskExitButton.GameObject;
+        h.taskPanel = built.Hud.QuestPanel;
         h.playerRoot = built.Player.Transform;
         h.cameraTransform = head;
 

@@ -228,8 +228,11 @@ public sealed class TargetRulesTests
     public void Sitting_at_the_computer_locks_movement_until_Escape_stands_the_player_up()
     {
         using var w = Started();
+        float rest = w.Built.Hud.QuestPanel.Position.X;
         w.AimAt(w.Built.Computer);
         w.Press();
+        w.StepSeconds(0.4f);
+        Assert.Equal(rest - CollectableControl.TaskPanelSlide, w.Built.Hud.QuestPanel.Position.X, 1);
         Assert.False(w.Installed.Driver.isMoving);
         Assert.False(w.Installed.Hud.MoveUI.ActiveSelf);
         Assert.False(w.Hands.ComputerBoxCollider!.Enabled);
@@ -242,5 +245,7 @@ public sealed class TargetRulesTests
         Assert.True(w.Installed.Driver.isMoving);
         Assert.True(w.Installed.Hud.MoveUI.ActiveSelf);
         Assert.True(w.Hands.ComputerBoxCollider.Enabled);
+        w.StepSeconds(0.4f);
+        Assert.Equal(rest, w.Built.Hud.QuestPanel.Position.X, 1);
     }
 }
