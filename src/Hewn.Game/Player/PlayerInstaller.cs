@@ -37,7 +37,12 @@ public static class PlayerInstaller
     }
 
     /// <param name="links">Filled with the open sign, the visitor managers, the cashier desk and the movement lock.</param>
-    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData data, DaysLinks? links = null)
+    /// <param name="addSceneColliders">
+    /// Gives the shop's walls, floors, windows and doors and the ground solid colliders where they have none, so the
+    /// player is kept out of walls and can look at the floor (which offers the drop button).
+    /// </param>
+    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData data, DaysLinks? links = null,
+        bool addSceneColliders = true)
     {
         if (Layers.LayerToName(SelectableLayer) == null) Layers.Define(SelectableLayer, SelectableLayerName);
         CarryableTemplates.Register(scene.World, data.Products);
@@ -75,6 +80,9 @@ public static class PlayerInstaller
         player.AddComponent<PlayerInventory>();
         WireTargeting(targeting, hands, built, hud);
         WireHands(hands, targeting, built, hud, data, head);
+
+        if (addSceneColliders) AddSceneColliders(scene, built);
+        for (int i = 0; i < built.Shop.Doors.Length; i++) FitDoor(built.Shop.Doors[i], i);
 
         var starter = FitShelf(built.StarterShelf);
         shelves.shelfs.Add(starter.GameObject);
@@ -253,6 +261,36 @@ public static class PlayerInstaller
         signHighlighter.outlineComponent = signOutline;
         sign.outlines.Add(signHighlighter);
         hands.storeLabel = sign;
+    }
+
+    private static void AddSceneColliders(Scene scene, GameSceneBuilder.Built built)
+    {
+        var roots = new[] { built.Shop.Root, scene.Find("World") };
+        foreach (var root in roots)
+        {
+            if (root == null) continue;
+            foreach (var mesh in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                if (mesh.Shape != PrimitiveShape.Box || mesh.GetComponent<Collider>() != null) continue;
+                var box = mesh.AddComponent<BoxCollider>();
+                box.Size = mesh.Size;
+                box.Center = mesh.Offset;
+            }
+        }
+    }
+
+    /// <summary>An expansion's door: it names the area behind it while looked at.</summary>
+    private static void FitDoor(GameObject door, int index)
+    {
+        door.AddComponent<Door>().doorID = index;
+        var highlighter = door.GetComponent<OutlineHighlighter>();
+        if (highlighter == null) AddOutline(door);
+        if (door.GetComponent<Collider>() == null)
+        {
+            var mesh = door.GetComponent<MeshRenderer>();
+            var box = door.AddComponent<BoxCollider>();
+            if (mesh != null) box.Size = mesh.Size;
+        }
     }
 
     /// <summary>A targetable body with an outline, its centre raised to the model's middle.</summary>

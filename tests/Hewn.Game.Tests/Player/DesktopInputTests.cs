@@ -56,4 +56,16 @@ public sealed class DesktopInputTests
         Assert.True(EulerAngles.FromQuaternion(w.Built.Player.Transform.Rotation).Y > 1f);
         Assert.Equal(z, w.Built.Player.Transform.Position.Z, 3);
     }
+
+    [Fact]
+    public void Walking_into_the_back_wall_stops_at_the_wall()
+    {
+        using var w = Facing();
+        var player = w.Built.Player.Transform;
+        player.Position = new Vector3(-3f, 0f, -1f);
+        player.Rotation = EulerAngles.ToQuaternion(0f, 180f, 0f);
+        w.Installed.Driver.ReadAnglesFromTransforms();
+        for (int i = 0; i < 90; i++) Mouse(w, 640, 360, false, Key.W);
+        Assert.InRange(player.Position.Z, -2.95f, -2.5f);
+    }
 }

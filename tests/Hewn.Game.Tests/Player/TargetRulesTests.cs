@@ -69,6 +69,11 @@ public sealed class TargetRulesTests
         w.AimAt(w.Built.Trash);
         Assert.False(t.isTrash);
         Assert.False(hud.CollectButton.GameObject.ActiveSelf);
+
+        var door = w.Built.Shop.Doors[0];
+        w.AimAt(door);
+        Assert.True(Lit(door));
+        Assert.False(hud.CollectButton.GameObject.ActiveSelf);
     }
 
     [Fact]
