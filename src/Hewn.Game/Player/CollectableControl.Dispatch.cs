@@ -35,7 +35,7 @@ public sealed partial class CollectableControl
     public GameObject? cashierDeskExitButton;
     public GameObject? cashierDeskCash;
     public CashierHelperAI? cashierHelper;
-    public ISleepControl? energyControl;
+    public EnergyControl? energyControl;
     public GameObject? serveCustomerWarningPanel;
     public TutorialRaycast? tutorialRaycast;
     public TutorialDoor? tutorialDoor;
@@ -72,7 +72,7 @@ public sealed partial class CollectableControl
     {
         var p = playerRaycastController;
         if (p == null) return InteractionAction.None;
-        bool sleepAllowed = energyControl?.IsSleepAvailable() ?? false;
+        bool sleepAllowed = (energyControl ?? EnergyControl.instance)?.IsSleepAvailable() ?? false;
         var flags = new InteractionFlags(p.isCollectableLog, p.isPutShelfLog, p.isPutMachineLog, p.isPutCarpentryLog,
             p.isComputerInteraction, p.isCashierInteraction, p.isSleepingInBed && sleepAllowed, p.isCarryBox, p.isTrash,
             p.isPutLogStorage, p.isStoreLabel, tutorialRaycast?.isBuyStoreInteract ?? false);
@@ -139,10 +139,10 @@ public sealed partial class CollectableControl
     public void ComputerInteraction()
     {
         var d = Data;
-        if (d != null && !d.isFirstOrder && GameFeedback.Money >= 20f && d.ftueCompleted && d.isCraftFirstPlank)
+        if (d != null && !d.isFirstOrder && (ServiceLocator.GetService<MoneyControl>()?.Money ?? 0f) >= 20f && d.ftueCompleted && d.isCraftFirstPlank)
             TutorialManager.Instance?.ActiveFirstOrder();
         SitDown(computerCamera);
-        GameFeedback.UpdateMoneyUI();
+        ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
         if (playerRaycastController != null) playerRaycastController.isComputerInteraction = false;
         OfferLeaveSeat(ComputerExit);
@@ -151,7 +151,7 @@ public sealed partial class CollectableControl
     public void EnterComputer()
     {
         SitDown(computerCamera);
-        GameFeedback.UpdateMoneyUI();
+        ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
         OfferLeaveSeat(ComputerExit);
     }
@@ -279,8 +279,9 @@ public sealed partial class CollectableControl
             _serveCustomerWarning = StartRoutine(SetServeCustomerTimer());
             return;
         }
-        if (energyControl == null || !energyControl.IsSleepAvailable()) return;
-        energyControl.Sleeping();
+        var energy = energyControl ?? EnergyControl.instance;
+        if (energy == null || !energy.IsSleepAvailable()) return;
+        energy.Sleeping();
         if (playerRaycastController != null) playerRaycastController.isSleepingInBed = false;
     }
 
@@ -374,7 +375,7 @@ public sealed partial class CollectableControl
             if (log != null) log.IsCollected = true;
             return;
         }
-        GameFeedback.PlaySFX("PutShelf");
+        SoundManager.Instance?.PlaySFX("PutShelf");
         collectables.Remove(top);
     }
 

@@ -148,7 +148,7 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
             // A log the woodcutter felled is the player's as soon as it is in the hands: counted like any other.
             if (!item.isThrown && d != null) LooseItemCounts.Change(d, CarryableObjects.Log, +1);
         }
-        GameFeedback.PlaySFX("CollectLog");
+        SoundManager.Instance?.PlaySFX("CollectLog");
     }
 
     public void CollectablesCountCheck()

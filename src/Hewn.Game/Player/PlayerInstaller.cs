@@ -36,11 +36,8 @@ public static class PlayerInstaller
         public required ShelfController StarterShelf { get; init; }
     }
 
-    /// <param name="runStartupSteps">
-    /// Publishes the overlay holder and starts the shop rebuild from this installer, for as long as no start-up
-    /// sequence in the scene does it.
-    /// </param>
-    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData data, bool runStartupSteps = true)
+    /// <param name="links">Filled with the open sign, the visitor managers, the cashier desk and the movement lock.</param>
+    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData data, DaysLinks? links = null)
     {
         if (Layers.LayerToName(SelectableLayer) == null) Layers.Define(SelectableLayer, SelectableLayerName);
         CarryableTemplates.Register(scene.World, data.Products);
@@ -92,10 +89,19 @@ public static class PlayerInstaller
         rebuild.sawmill = built.Sawmill;
         rebuild.carpentryBench = built.CarpentryBench;
         rebuild.advancedCarpentryBench = built.AdvancedCarpentryBench;
-        if (runStartupSteps)
+        // The start-up sequence publishes the overlay holder and rebuilds the shop, in its order.
+        var startup = built.Hud.GameManager;
+        startup.carryControl ??= carry;
+        startup.createCraftToolsControl ??= rebuild;
+
+        if (links != null)
         {
-            carry.Init();
-            rebuild.initOnStart = true;
+            links.label = hands.storeLabel;
+            links.customerManager = CustomerManager.instance;
+            links.fakeCustomerManager = FakeCustomerManager.instance;
+            links.complainingCustomerManager = ComplainingCustomerManager.instance;
+            links.cashierDesk = built.CashierDesk.GetComponent<CashierDesk>();
+            links.movement = driver;
         }
 
         targeting.SetActiveButtons(ActionButtonModes.None, 0);
@@ -214,7 +220,7 @@ public static class PlayerInstaller
         shelf.isTopLevel = top;
         shelf.shelfController = unit;
         shelf.outlineHighlighter = outline;
-        shelf.slots = Shelf.GridSlots(2, 2, 3, 0.8f, 0.26f, 0.26f, 0.16f);
+        shelf.slots = Shelf.GridSlots(1, 2, 3, 0f, 0.26f, 0.22f, 0.16f);
         return collider;
     }
 
