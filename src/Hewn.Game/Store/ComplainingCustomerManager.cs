@@ -12,6 +12,11 @@ public sealed class ComplainingCustomerManager : AutoRegisterService<Complaining
 
     public List<GameObject> customers = new();
     public List<ProductCarryable>? items;
+
+    /// <summary>The machines that are set up; the visitors' requests follow them.</summary>
+    public List<GameObject> machine = new();
+    public List<GameObject> carpentryBenchs = new();
+    public List<GameObject> advancedCarpentryBenchs = new();
     public bool spawnOnStart = true;
 
     public bool SpawnOnStart

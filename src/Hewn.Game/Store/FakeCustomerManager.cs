@@ -10,6 +10,11 @@ public sealed class FakeCustomerManager : AutoRegisterService<FakeCustomerManage
     public static FakeCustomerManager? instance;
 
     public List<GameObject> customers = new();
+
+    /// <summary>The machines that are set up; the visitors' requests follow them.</summary>
+    public List<GameObject> machine = new();
+    public List<GameObject> carpentryBenchs = new();
+    public List<GameObject> advancedCarpentryBenchs = new();
     public bool spawnOnStart = true;
 
     public bool SpawnOnStart

@@ -25,6 +25,11 @@ public sealed class TutorialManager : Component
     public GameObject? customerCashTutorialHand;
     public GameObject? cashierDeskExitHand;
 
+    /// <summary>The sawmill hint chain, hidden by the sawmill's first run.</summary>
+    public GameObject? sawmillArrow;
+    public GameObject? lineRenderer;
+    public GameObject? fakeSawmill;
+
     protected override void OnCreate() => Instance = this;
 
     protected override void OnDestroyed()
