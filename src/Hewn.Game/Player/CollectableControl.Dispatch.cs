@@ -124,16 +124,93 @@ public sealed partial class CollectableControl
         if (shelf != null && product != null) shelf.TryPlaceProduct(product);
     }
 
-    /// <summary>The sawmill is not in the game yet; the flag is never armed, and a stale one is cleared.</summary>
+    /// <summary>The most inputs the sawmill takes from the hands, whatever its capacity.</summary>
+    public const int MachineInputLimit = 10;
+
     public void PutMachineLog()
     {
-        if (playerRaycastController != null) playerRaycastController.isPutMachineLog = false;
+        var p = playerRaycastController;
+        var target = p?.lastHitObject;
+        if (p == null || target == null || !World.IsAlive(target)) return;
+        var sawmill = target.GetComponent<Machine>() ?? target.GetComponentInParent<Machine>();
+        if (sawmill == null)
+        {
+            p.isPutMachineLog = false;
+            return;
+        }
+        currentHit = sawmill.GameObject;
+        int loaded = sawmill.machineObjectsList.Count;
+        if (loaded >= Math.Min(sawmill.maxCapacity, MachineInputLimit) || collectables.Count == 0) return;
+        var top = TakeTop();
+        var item = top?.GetComponent<CarryableObject>();
+        if (top == null || item == null)
+        {
+            if (top != null) collectables.Remove(top);
+            return;
+        }
+        var d = Data;
+        if (d != null) LooseItemCounts.Change(d, CarryableObjects.Log, -1);
+        saveLoadManager?.Save();
+
+        item.isThrown = false;
+        top.Transform.SetParent(sawmill.Transform, keepWorldPose: true);
+        var capsule = top.GetComponent<CapsuleCollider>();
+        if (capsule != null) capsule.Enabled = false;
+        var slot = loaded < sawmill.machineObjects.Length ? sawmill.machineObjects[loaded] : null;
+        if (slot != null)
+        {
+            top.Transform.TweenLocalJump(slot.Transform.LocalPosition, 0.2f, 1, 0.2f);
+            top.Transform.TweenLocalRotate(slot.Transform.LocalRotation, 0.2f);
+        }
+        StartRoutine(SetEffectTimer(top.Transform));
+        sawmill.SetTimer(1f);
+        sawmill.machineObjectsList.Add(top);
+        collectables.Remove(top);
+        sawmill.UpdateUI();
+        p.isPutMachineLog = false;
     }
 
-    /// <summary>The benches are not in the game yet; the flag is never armed, and a stale one is cleared.</summary>
     public void PutCarpentryLog()
     {
-        if (playerRaycastController != null) playerRaycastController.isPutCarpentryLog = false;
+        var p = playerRaycastController;
+        var target = p?.lastHitObject;
+        if (p == null || collectables.Count == 0 || target == null || !World.IsAlive(target)) return;
+        var top = TakeTop();
+        var item = top?.GetComponent<CarryableObject>();
+        if (top == null || item == null)
+        {
+            if (top != null) collectables.Remove(top);
+            return;
+        }
+        CarpentryBenchBase? bench = target.GetComponent<CarpentryBench>() ?? target.GetComponentInParent<CarpentryBench>();
+        var advanced = bench == null
+            ? target.GetComponent<AdvancedCarpentryBench>() ?? target.GetComponentInParent<AdvancedCarpentryBench>()
+            : null;
+        bench ??= advanced;
+        if (bench == null) return;
+        currentHit = bench.GameObject;
+
+        top.Transform.SetParent(bench.Transform, keepWorldPose: true);
+        bench.plankObjectsList.Add(top);
+        if (advanced != null) item.AddAdvancedCarpentryBench = advanced;
+        else item.AddCarpentryBench = bench as CarpentryBench;
+        var d = Data;
+        if (d != null)
+            LooseItemCounts.Change(d, item.objectType == CarryableObjects.Plank ? CarryableObjects.Plank : CarryableObjects.WoodenCube, -1);
+        saveLoadManager?.Save();
+        item.isThrown = false;
+        bench.LayOnPile(top, bench.plankObjectsList.Count - 1);
+        StartRoutine(SetEffectTimer(top.Transform));
+        collectables.Remove(top);
+        bench.UpdateBenchUI();
+        p.isPutCarpentryLog = false;
+    }
+
+    private static IEnumerable<Wait> SetEffectTimer(Transform item)
+    {
+        yield return Wait.Seconds(0.2f);
+        if (World.IsAlive(item.GameObject))
+            item.TweenShakeScale(0.25f, new Vector3(0.2f), 10, 90f).SetEase(Ease.OutQuad);
     }
 
     public void ComputerInteraction()

@@ -41,6 +41,9 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     public Camera? mainCamera;
     public CollectableControl? collectableControl;
     public Trash? trash;
+    public SawmillMachineUI? sawmillMachineUI;
+    public CarpentryBenchUI? carpentryBenchUI;
+    public AdvancedCarpentryBenchUI? advancedCarpentryBenchUI;
     public HoldToActivateButton? holdToActivateButton;
     public UIGroup? wrongShelf;
 
