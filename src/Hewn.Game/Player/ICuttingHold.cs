@@ -1,0 +1,13 @@
+using Hewn.Game.Core;
+
+namespace Hewn.Game.Player;
+
+/// <summary>What the cut button's hold needs of the cutting tool.</summary>
+public interface ICuttingHold
+{
+    Weapon _weapons { get; }
+
+    void StartCuttingHold();
+
+    void StopCuttingHold();
+}

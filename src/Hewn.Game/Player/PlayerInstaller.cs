@@ -1,0 +1,281 @@
+using System.Numerics;
+using Hewn.Engine.Audio;
+using Hewn.Engine.Core;
+using Hewn.Engine.Maths;
+using Hewn.Engine.Physics;
+using Hewn.Engine.Rendering;
+using Hewn.Game.Core;
+using Hewn.Game.Data;
+using Hewn.Game.Production;
+using Hewn.Game.Scenes;
+using Hewn.Game.Store;
+using Hewn.Game.Tutorial;
+
+namespace Hewn.Game.Player;
+
+/// <summary>
+/// Puts the player's control and interaction onto the game scene: the stick driver, the targeting and the hands on
+/// the Player object, the HUD buttons, the targetable fittings of the shop and the shop's stand-ins.
+/// </summary>
+public static class PlayerInstaller
+{
+    public const int SelectableLayer = 8;
+    public const string SelectableLayerName = "Selectable";
+
+    /// <summary>Where the saved loose items are laid out at start: the shop floor in front of the starter shelf.</summary>
+    public static readonly Vector3 LooseItemSpawnPoint = new(-1.5f, 0.4f, 3.2f);
+
+    public sealed class Installed
+    {
+        public required DualStickSimpleDriver Driver { get; init; }
+        public required PlayerRaycastController Targeting { get; init; }
+        public required CollectableControl Hands { get; init; }
+        public required CarryControl Carry { get; init; }
+        public required PlayerHud.Parts Hud { get; init; }
+        public required CreateCraftToolsControl ShopRebuild { get; init; }
+        public required ShelfController StarterShelf { get; init; }
+    }
+
+    /// <param name="runStartupSteps">
+    /// Publishes the overlay holder and starts the shop rebuild from this installer, for as long as no start-up
+    /// sequence in the scene does it.
+    /// </param>
+    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData data, bool runStartupSteps = true)
+    {
+        if (Layers.LayerToName(SelectableLayer) == null) Layers.Define(SelectableLayer, SelectableLayerName);
+        CarryableTemplates.Register(scene.World, data.Products);
+
+        var services = scene.CreateObject("PlayerServices");
+        var shelves = services.AddComponent<ShelfManager>();
+        services.AddComponent<CustomerManager>();
+        services.AddComponent<FakeCustomerManager>();
+        services.AddComponent<ComplainingCustomerManager>();
+        services.AddComponent<TutorialManager>();
+        built.CashierDesk.AddComponent<CashierDesk>();
+
+        var hud = PlayerHud.Build(scene);
+        var player = built.Player;
+        var head = built.Camera.Transform;
+
+        var driver = player.AddComponent<DualStickSimpleDriver>();
+        driver.characterTransform = player.Transform;
+        driver.verticalTransform = player.Transform;
+        driver.horizontalTransform = head;
+        driver.moveDirRef = player.Transform;
+        driver.headTransform = head;
+        driver.moveStick = hud.Stick;
+        driver.playerGroundDetector = player.AddComponent<PlayerGroundDetector>();
+        var clips = SoundLibrary.CreateAll();
+        driver.footstepSource = player.AddComponent<AudioSource>();
+        driver.footstepSource.Volume = 0.5f;
+        driver.rockClip = clips.GetValueOrDefault(SoundLibrary.StepStone);
+        driver.woodClip = clips.GetValueOrDefault(SoundLibrary.StepWood);
+        driver.grassClip = clips.GetValueOrDefault(SoundLibrary.StepDirt);
+
+        var hands = player.AddComponent<CollectableControl>();
+        var targeting = player.AddComponent<PlayerRaycastController>();
+        var carry = player.AddComponent<CarryControl>();
+        player.AddComponent<PlayerInventory>();
+        WireTargeting(targeting, hands, built, hud);
+        WireHands(hands, targeting, built, hud, data, head);
+
+        var starter = FitShelf(built.StarterShelf);
+        shelves.shelfs.Add(starter.GameObject);
+        FitFittings(built, hands, targeting);
+
+        var rebuild = services.AddComponent<CreateCraftToolsControl>();
+        rebuild.starterShelfPosition = built.StarterShelf.Transform.Position;
+        rebuild.starterShelfRotation = EulerAngles.FromQuaternion(built.StarterShelf.Transform.Rotation);
+        rebuild.itemTemplates.AddRange(CarryableTemplates.RebuildOrder);
+        rebuild.itemSpawnPoint = LooseItemSpawnPoint;
+        rebuild.sceneUnits.Add(starter);
+        rebuild.sawmill = built.Sawmill;
+        rebuild.carpentryBench = built.CarpentryBench;
+        rebuild.advancedCarpentryBench = built.AdvancedCarpentryBench;
+        if (runStartupSteps)
+        {
+            carry.Init();
+            rebuild.initOnStart = true;
+        }
+
+        targeting.SetActiveButtons(ActionButtonModes.None, 0);
+        return new Installed
+        {
+            Driver = driver, Targeting = targeting, Hands = hands, Carry = carry, Hud = hud, ShopRebuild = rebuild,
+            StarterShelf = starter,
+        };
+    }
+
+    private static void WireTargeting(PlayerRaycastController t, CollectableControl hands, GameSceneBuilder.Built built, PlayerHud.Parts hud)
+    {
+        t.mainCamera = built.Camera;
+        t.collectableControl = hands;
+        t.interactionMask = Layers.All & ~(1 << SelectableLayer);
+        t.selectableLayer = 1 << SelectableLayer;
+        t.treesMaximumDistance = 3f;
+        t.logMaximumDistance = 3.5f;
+        t.shelfMaximumDistance = 3f;
+        t.shelfMaximumCarryDistance = 4f;
+        t.machineMaximumDistance = 3.5f;
+        t.carpentryMaximumDistance = 3f;
+        t.collectButton = hud.CollectButton.GameObject;
+        t.collectButtonText = hud.CollectButtonText;
+        t.collectButtonDot = hud.CollectButtonDot;
+        t.cuttingButton = hud.CuttingButton.GameObject;
+        t.boxOpenButton = hud.BoxOpenButton.GameObject;
+        t.carryButton = hud.CarryButton.GameObject;
+        t.dropButtonBig = hud.DropButtonBig.GameObject;
+        t.dropButtonSmall = hud.DropButtonSmall.GameObject;
+        t.takeLogFromStorage = hud.TakeLogFromStorage.GameObject;
+        t.CollectButtonGreenCircle = hud.CollectButtonGreenCircle;
+        t.cuttingButtonGreenCircle = hud.CuttingButtonGreenCircle;
+        t.CarryButtonGreenCircle = hud.CarryButtonGreenCircle;
+        t.OpenBoxGreenCircle = hud.OpenBoxGreenCircle;
+        t.wrongShelf = hud.WrongShelf;
+    }
+
+    private static void WireHands(CollectableControl h, PlayerRaycastController t, GameSceneBuilder.Built built,
+        PlayerHud.Parts hud, DesignerData data, Transform head)
+    {
+        var scene = built.Player.Scene;
+        h.playerRaycastController = t;
+        h.logCollabtableCountData = data.Carry;
+        h.maxLogs = CarryCapacity.LogCapacity(data.Carry.logCount, 0);
+        h.UILog = hud.CountPanel;
+        h.logText = hud.CountText;
+        h.panelImage.AddRange(hud.CountPictures);
+        h.moveUI = hud.MoveUI;
+        h.rotationUI = hud.RotationUI;
+        h.dot = hud.Dot;
+        h.inGameUI = hud.InGameUI;
+        h.cashierDeskExitButton = hud.CashierDeskExitButton.GameObject;
+        h.playerRoot = built.Player.Transform;
+        h.cameraTransform = head;
+
+        // The stack hangs low in front of the eyes, so it stays in view and follows the look.
+        var stack = scene.CreateObject("CarriedStack", head);
+        stack.Transform.LocalPosition = new Vector3(0f, -0.55f, 0.95f);
+        h.logsParent = stack.Transform;
+        AddSlots(stack, "LogSlot", h.logs, 40, 2, 0.28f, 0.24f);
+        AddSlots(stack, "PlankSlot", h.planks, CarryCapacity.GoodsCapacity, 1, 0f, 0.07f);
+        foreach (var list in new[] { h.woodenCube, h.cuttingBoard, h.woodenVase, h.spoonSet, h.wineRack, h.jeweleryBox, h.woodenSculpt })
+            AddSlots(stack, "GoodsSlot", list, CarryCapacity.GoodsCapacity, 2, 0.34f, 0.3f);
+
+        var box = scene.CreateObject("BoxParent", head);
+        box.Transform.LocalPosition = new Vector3(0f, -0.5f, 0.9f);
+        h.boxParent = box.Transform;
+        h.boxPosition = scene.CreateObject("BoxPosition", box.Transform).Transform;
+
+        hud.CollectButton.Clicked += h.AddCollectable;
+        hud.DropButtonBig.Clicked += h.DropCollabtables;
+        hud.DropButtonSmall.Clicked += h.DropCollabtables;
+        hud.CashierDeskExitButton.Clicked += h.CashierDeskExit;
+    }
+
+    private static void AddSlots(GameObject parent, string name, List<Transform> into, int count, int perRow, float spacing, float rowHeight)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var slot = parent.Scene.CreateObject($"{name}{i}", parent.Transform);
+            float x = perRow == 1 ? 0f : ((i % perRow) - (perRow - 1) / 2f) * spacing;
+            slot.Transform.LocalPosition = new Vector3(x, (i / perRow) * rowHeight, 0f);
+            into.Add(slot.Transform);
+        }
+    }
+
+    /// <summary>The starter shelf as a unit with a body for empty hands and two levels for full ones.</summary>
+    private static ShelfController FitShelf(GameObject root)
+    {
+        var unit = root.AddComponent<ShelfController>();
+        unit.type = ShelfType.PlankAndLogShelf;
+        unit.shelfID = 0;
+        var outline = AddOutline(root);
+        unit.outlines.Add(outline);
+        var body = root.AddComponent<BoxCollider>();
+        body.Size = new Vector3(1.6f, 1.8f, 0.55f);
+        body.Center = new Vector3(0f, 0.9f, 0f);
+        unit.bodyCollider = body;
+        unit.bottomLevelCollider = AddLevel(root, unit, outline, "BottomLevel", 0.38f, top: false);
+        unit.topLevelCollider = AddLevel(root, unit, outline, "TopLevel", 1.18f, top: true);
+        unit.ShelfColliderControl(true);
+        return unit;
+    }
+
+    private static BoxCollider AddLevel(GameObject root, ShelfController unit, OutlineHighlighter outline, string name, float y, bool top)
+    {
+        var level = root.Scene.CreateObject(name, root.Transform);
+        level.Tag = "Shelf";
+        level.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        var collider = level.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(1.6f, 0.7f, 0.55f);
+        collider.Center = new Vector3(0f, 0.35f, 0f);
+        var shelf = level.AddComponent<Shelf>();
+        shelf.createItems = Shelf.CreateItems.PlankAndLogShelf;
+        shelf.isTopLevel = top;
+        shelf.shelfController = unit;
+        shelf.outlineHighlighter = outline;
+        shelf.slots = Shelf.GridSlots(2, 2, 3, 0.8f, 0.26f, 0.26f, 0.16f);
+        return collider;
+    }
+
+    private static void FitFittings(GameSceneBuilder.Built built, CollectableControl hands, PlayerRaycastController targeting)
+    {
+        hands.ComputerBoxCollider = Fit(built.Computer, new Vector3(1.4f, 1.4f, 0.8f), 0.7f);
+        hands.computerCamera = SeatCamera(built.Computer, new Vector3(0f, 1.25f, 0.75f), new Vector3(12f, 180f, 0f));
+        hands.cashierDeskBoxCollider = Fit(built.CashierDesk, new Vector3(2.5f, 1.1f, 0.95f), 0.55f);
+        hands.cashierCamera = SeatCamera(built.CashierDesk, new Vector3(0f, 1.55f, -0.95f), new Vector3(22f, 0f, 0f));
+        hands.cashierDeskCash = built.CashierDesk.Transform.Find("Till")?.Find("Drawer")?.GameObject;
+        Fit(built.Bed, new Vector3(1.1f, 0.7f, 2.1f), 0.35f);
+        Fit(built.LogStorage, new Vector3(2.4f, 1.6f, 1.4f), 0.8f);
+
+        Fit(built.Trash, new Vector3(0.56f, 0.85f, 0.56f), 0.42f);
+        var trash = built.Trash.AddComponent<Trash>();
+        trash.lid = built.Trash.Transform.Find("Rim");
+        targeting.trash = trash;
+        hands.trash = trash;
+        var throwPoint = built.Player.Scene.CreateObject("TrashPosition", built.Trash.Transform);
+        throwPoint.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        hands.trashPosition = throwPoint.Transform;
+
+        var sign = built.OpenSign.AddComponent<Label>();
+        var signCollider = built.OpenSign.AddComponent<BoxCollider>();
+        signCollider.Size = new Vector3(0.9f, 0.5f, 0.1f);
+        var signOutline = built.OpenSign.AddComponent<Outline>();
+        signOutline.Enabled = false;
+        var signHighlighter = built.OpenSign.AddComponent<OutlineHighlighter>();
+        signHighlighter.outlineComponent = signOutline;
+        sign.outlines.Add(signHighlighter);
+        hands.storeLabel = sign;
+    }
+
+    /// <summary>A targetable body with an outline, its centre raised to the model's middle.</summary>
+    private static BoxCollider Fit(GameObject root, Vector3 size, float centreY)
+    {
+        AddOutline(root);
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = size;
+        collider.Center = new Vector3(0f, centreY, 0f);
+        return collider;
+    }
+
+    private static OutlineHighlighter AddOutline(GameObject root)
+    {
+        var outline = root.AddComponent<Outline>();
+        outline.Enabled = false;
+        var highlighter = root.AddComponent<OutlineHighlighter>();
+        highlighter.outlineComponent = outline;
+        return highlighter;
+    }
+
+    private static GameObject SeatCamera(GameObject root, Vector3 localPosition, Vector3 euler)
+    {
+        var go = root.Scene.CreateObject(root.Name + "SeatCamera", root.Transform);
+        go.Transform.LocalPosition = localPosition;
+        go.Transform.LocalRotation = EulerAngles.ToQuaternion(euler);
+        var camera = go.AddComponent<Camera>();
+        camera.Depth = 10;
+        camera.FieldOfView = 55f;
+        go.SetActive(false);
+        return go;
+    }
+}

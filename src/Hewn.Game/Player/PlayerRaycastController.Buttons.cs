@@ -1,0 +1,192 @@
+using Hewn.Engine.Core;
+using Hewn.Game.Production;
+using Hewn.Game.Store;
+
+namespace Hewn.Game.Player;
+
+/// <summary>The context-button modes and the release of each target kind, which undoes its arming.</summary>
+public sealed partial class PlayerRaycastController
+{
+    public void SetActiveButtons(int index, int TextType)
+    {
+        var set = ActionButtonModes.For(index, TextType);
+        if (set == null) return;
+        var s = set.Value;
+        collectButton?.SetActive(s.Collect);
+        collectButtonDot?.SetActive(s.Dot);
+        cuttingButton?.SetActive(s.Cutting);
+        boxOpenButton?.SetActive(s.BoxOpen);
+        carryButton?.SetActive(s.Carry);
+        dropButtonBig?.SetActive(s.DropBig);
+        dropButtonSmall?.SetActive(s.DropSmall);
+        takeLogFromStorage?.SetActive(s.TakeLog);
+        if (s.Label != null && collectButtonText != null) collectButtonText.Text = s.Label;
+    }
+
+    /// <summary>Releases the remembered target by its tag; it stays remembered. A failure here is swallowed.</summary>
+    public void LastHitObjectDisableOutline()
+    {
+        if (lastHitObject == null) return;
+        try
+        {
+            switch (lastHitObject.Tag)
+            {
+                case "Trees": DisableOutline_Trees(); break;
+                case "CarryableItem": DisableOutline_CarryableItem(); break;
+                case "Shelf": DisableOutline_Shelf(); break;
+                case "CarpentryBench": DisableOutline_CarpentryBench(); break;
+                case "Machine": DisableOutline_Machine(); break;
+                case "Computer": DisableOutline_Computer(); break;
+                case "CashierDesk": DisableOutline_CashierDesk(); break;
+                case "AdvancedCarpentryBench": DisableOutline_AdvancedCarpentryBench(); break;
+                case "Bed": DisableOutline_Bed(); break;
+                case "Box": DisableOutline_Box(); break;
+                case "Trash": DisableOutline_Trash(); break;
+                case "LogStorage": DisableOutline_LogStorage(); break;
+                case "Door": DisableOutline_Door(); break;
+                case "Label": DisableOutline_Label(); break;
+            }
+        }
+        catch (Exception)
+        {
+        }
+    }
+
+    private void HideRing() => CollectButtonGreenCircle?.SetActive(false);
+
+    private void Hide() => SetActiveButtons(ActionButtonModes.None, 0);
+
+    public void DisableOutline_Trees()
+    {
+        Hide();
+        cuttingButtonGreenCircle?.SetActive(false);
+    }
+
+    public void DisableOutline_CarryableItem()
+    {
+        Hide();
+        isCollectableLog = false;
+        SafeSetOutline(lastHitObject, false);
+        GameFeedback.HideInfoText();
+        HideRing();
+    }
+
+    public void DisableOutline_Shelf()
+    {
+        currentPreviewShelf = null;
+        Hide();
+        isPutShelfLog = false;
+        GameFeedback.HideInfoText();
+        SafeSetOutline(lastHitObject, false);
+        lastHitObject?.GetComponent<Shelf>()?.DisableShelfOutline();
+        HideRing();
+    }
+
+    public void DisableOutline_CarpentryBench() => ReleaseBench();
+
+    public void DisableOutline_AdvancedCarpentryBench() => ReleaseBench();
+
+    private void ReleaseBench()
+    {
+        Hide();
+        isPutCarpentryLog = false;
+        GameFeedback.HideInfoText();
+        SafeSetOutline(lastHitObject, false);
+        HideRing();
+    }
+
+    public void DisableOutline_Machine()
+    {
+        Hide();
+        isPutMachineLog = false;
+        isRunMachine = false;
+        GameFeedback.HideInfoText();
+        SafeSetOutline(lastHitObject, false);
+        HideRing();
+    }
+
+    public void DisableOutline_Computer()
+    {
+        Hide();
+        isComputerInteraction = false;
+        GameFeedback.HideInfoText();
+        SafeSetOutline(lastHitObject, false);
+        HideRing();
+    }
+
+    public void DisableOutline_CashierDesk()
+    {
+        Hide();
+        isCashierInteraction = false;
+        GameFeedback.HideInfoText();
+        SafeSetOutline(lastHitObject, false);
+        HideRing();
+    }
+
+    public void DisableOutline_Bed()
+    {
+        Hide();
+        isSleepingInBed = false;
+        GameFeedback.HideInfoText();
+        SafeSetOutline(lastHitObject, false);
+        HideRing();
+    }
+
+    /// <summary>The box keeps its highlight: it shows which box is to be carried.</summary>
+    public void DisableOutline_Box()
+    {
+        Hide();
+        isCarryBox = false;
+        HideRing();
+        GameFeedback.HideInfoText();
+    }
+
+    public void DisableOutline_Trash()
+    {
+        Hide();
+        isTrash = false;
+        SafeSetOutline(lastHitObject, false);
+        trash?.DisactiveTrash();
+        HideRing();
+    }
+
+    public void DisableOutline_LogStorage()
+    {
+        Hide();
+        isPutLogStorage = false;
+        GameFeedback.HideInfoText();
+        SafeSetOutline(lastHitObject, false);
+        HideRing();
+    }
+
+    public void DisableOutline_Door()
+    {
+        SafeSetOutline(lastHitObject, false);
+        GameFeedback.HideInfoText();
+    }
+
+    public void DisableOutline_Label()
+    {
+        lastHitObject?.GetComponent<Label>()?.DisableOutlines();
+        isStoreLabel = false;
+    }
+
+    public static void SafeSetOutline(GameObject? obj, bool active)
+    {
+        if (obj == null) return;
+        obj.GetComponent<OutlineHighlighter>()?.SetActive(active);
+    }
+
+    /// <summary>The machine panels are not in the game yet.</summary>
+    public void ExitSawmillUI()
+    {
+    }
+
+    public void ExitCarpentryBenchUI()
+    {
+    }
+
+    public void ExitAdvancedCarpentryBenchUI()
+    {
+    }
+}

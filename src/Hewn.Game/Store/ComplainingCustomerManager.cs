@@ -1,0 +1,33 @@
+// Stand-in until the store's own complaining-visitor manager is built.
+using Hewn.Engine.Core;
+using Hewn.Game.Core;
+using Hewn.Game.Production;
+
+namespace Hewn.Game.Store;
+
+/// <summary>Visitors who ask for a product the shop lacks; knows the products standing on shelves.</summary>
+public sealed class ComplainingCustomerManager : AutoRegisterService<ComplainingCustomerManager>
+{
+    public static ComplainingCustomerManager? instance;
+
+    public List<GameObject> customers = new();
+    public List<ProductCarryable>? items;
+    public bool spawnOnStart = true;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>No complaining visitors come yet, so there is no one to send away.</summary>
+    public void UpdateComplainingCustomer()
+    {
+    }
+}

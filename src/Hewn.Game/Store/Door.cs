@@ -1,0 +1,25 @@
+// Stand-in until the store's own area doors are built.
+using Hewn.Engine.Core;
+using Hewn.Game.Core;
+using Hewn.Game.Player;
+
+namespace Hewn.Game.Store;
+
+/// <summary>A door to a closed area: names the area behind it.</summary>
+public sealed class Door : Component
+{
+    public int doorID;
+
+    public void DoorInteract()
+    {
+        InfoTextType? text = doorID switch
+        {
+            0 => InfoTextType.Expansion1,
+            1 => InfoTextType.Expansion2,
+            2 => InfoTextType.Expansion3,
+            3 => InfoTextType.Expansion4,
+            _ => null,
+        };
+        if (text.HasValue) GameFeedback.ShowInfoText(text.Value);
+    }
+}

@@ -1,0 +1,25 @@
+// Stand-in until the woodcutter worker is built.
+using Hewn.Engine.Core;
+
+namespace Hewn.Game.Workers;
+
+/// <summary>The woodcutter worker; here only its list of felled logs it has still to pick up.</summary>
+public sealed class WoodcutterHelperAI : Component
+{
+    public static WoodcutterHelperAI? instance;
+
+    public List<GameObject> logs = new();
+
+    private bool _allTreesCutWaiting;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void SetAllTreesCutWaiting(bool waiting) => _allTreesCutWaiting = waiting;
+
+    public bool IsWaitingForTrees => _allTreesCutWaiting;
+}
