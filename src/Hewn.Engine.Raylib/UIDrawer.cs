@@ -42,11 +42,12 @@ internal sealed class UIDrawer
         if (rect != null)
         {
             screen = rect.ScreenRect;
+            float local = rect.CumulativeScale.Y;
             foreach (var c in node.Components)
             {
                 if (!c.IsActiveAndEnabled) continue;
-                if (c is UIImage image) DrawImage(image, screen);
-                else if (c is UIText text) DrawText(text, screen, scale);
+                if (c is UIImage image) DrawImage(image, screen, scale * local);
+                else if (c is UIText text) DrawText(text, screen, scale * local);
             }
         }
         bool clip = rect != null && node.GetComponent<UIClip>() is { Enabled: true };
@@ -55,14 +56,14 @@ internal sealed class UIDrawer
         if (clip) PopClip();
     }
 
-    private void DrawImage(UIImage image, UIRectangle r)
+    private void DrawImage(UIImage image, UIRectangle r, float scale)
     {
         var color = image.DrawColor;
         if (color.W <= 0.001f || image.FillAmount <= 0f) return;
         var filled = image.FilledRect(r);
         if (image.Sprite == null)
         {
-            _shapes.Rect(ToRaylib(filled), image.CornerRadius * (r.Height > 0 ? filled.Height / r.Height : 1f) * ScaleOf(image), color);
+            _shapes.Rect(ToRaylib(filled), image.CornerRadius * scale, color);
             return;
         }
         var area = r;
@@ -77,14 +78,13 @@ internal sealed class UIDrawer
         if (partial) PopClip();
     }
 
-    private static float ScaleOf(UIGraphic g) => g.GetComponentInParent<UICanvas>(true)?.Scale ?? 1f;
-
     private void DrawText(UIText text, UIRectangle r, float scale)
     {
         if (string.IsNullOrEmpty(text.Text)) return;
         var color = text.DrawColor;
         if (color.W <= 0.001f) return;
-        float size = MathF.Max(4f, text.FontSize * scale);
+        float size = text.FontSize * scale;
+        if (size < 2f) return;
         var lines = text.LayoutLines(size, r.Width);
         float lineHeight = size * text.LineSpacing;
         float total = lines.Count * lineHeight - (lineHeight - size);

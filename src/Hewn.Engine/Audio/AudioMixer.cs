@@ -12,6 +12,7 @@ public sealed class AudioMixer : WorldSystem
     public const int OutputSampleRate = 44100;
 
     private readonly List<AudioVoice> _voices = new();
+    private readonly List<AudioListener> _listeners = new();
     private Vector3 _listenerPosition;
     private Vector3 _listenerRight = Vector3.UnitX;
 
@@ -36,6 +37,13 @@ public sealed class AudioMixer : WorldSystem
         _voices.Add(v);
         return v;
     }
+
+    internal void AddListener(AudioListener listener)
+    {
+        if (!_listeners.Contains(listener)) _listeners.Add(listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
 
     internal void StopVoice(AudioVoice voice) => _voices.Remove(voice);
 
@@ -69,7 +77,7 @@ public sealed class AudioMixer : WorldSystem
 
     protected internal override void Step()
     {
-        var listener = World.FindObjectOfType<AudioListener>();
+        var listener = _listeners.Count > 0 ? _listeners[0] : null;
         if (listener != null)
         {
             _listenerPosition = listener.Transform.Position;

@@ -24,10 +24,13 @@ public sealed class Camera : Component
     internal static Camera? HighestDepth(World world)
     {
         Camera? best = null;
-        foreach (var c in world.FindObjectsOfType<Camera>())
+        foreach (var c in world.GetSystem<RenderList>().Cameras.Items)
             if (c.IsActiveAndEnabled && (best == null || c.Depth > best.Depth)) best = c;
         return best;
     }
+
+    protected internal override void OnEnable() => World.GetSystem<RenderList>().Cameras.Add(this);
+    protected internal override void OnDisable() => World.GetSystem<RenderList>().Cameras.Remove(this);
 
     public Vector3 Position => Transform.Position;
     public Vector3 Forward => Transform.Forward;

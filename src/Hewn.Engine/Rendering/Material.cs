@@ -17,8 +17,22 @@ public sealed class Material
     public Vector4 Color { get; set; }
     public Vector4 Tint { get; set; } = Vector4.One;
 
-    /// <summary>Colour as drawn.</summary>
-    public Vector4 Final => Color * Tint;
+    /// <summary>The float that flashes a surface towards white (a hit on a tree): 0 none, 1.2 the brightest.</summary>
+    public const string RimProperty = "_RimMin";
+
+    public const float RimFull = 1.2f;
+
+    /// <summary>Colour as drawn: colour times tint, lightened by the rim flash.</summary>
+    public Vector4 Final
+    {
+        get
+        {
+            var c = Color * Tint;
+            if (!_floats.TryGetValue(RimProperty, out var rim) || rim <= 0f) return c;
+            float k = Math.Clamp(rim / RimFull, 0f, 1f) * 0.5f;
+            return new Vector4(c.X + (1f - c.X) * k, c.Y + (1f - c.Y) * k, c.Z + (1f - c.Z) * k, c.W);
+        }
+    }
 
     public void SetFloat(string name, float value) => _floats[name] = value;
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;

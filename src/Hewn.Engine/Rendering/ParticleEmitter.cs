@@ -17,9 +17,6 @@ public sealed class ParticleEmitter : Component
     public bool Loop;
     public bool PlayOnStart;
 
-    /// <summary>Particles move in the world, not with the emitter.</summary>
-    public bool WorldSpace = true;
-
     public bool IsEmitting { get; private set; }
 
     /// <summary>True while it emits or particles are still alive.</summary>

@@ -7,6 +7,7 @@ public sealed class RenderList : WorldSystem
 {
     public override FramePhase Phase => FramePhase.PreRender;
 
+    public RenderSet<Camera> Cameras { get; } = new();
     public RenderSet<MeshRenderer> Meshes { get; } = new();
     public RenderSet<Outline> Outlines { get; } = new();
     public RenderSet<Ribbon> Ribbons { get; } = new();

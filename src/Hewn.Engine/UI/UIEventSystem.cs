@@ -19,7 +19,6 @@ public sealed class UIEventSystem : WorldSystem
     private readonly Dictionary<int, bool> _overUI = new();
     private readonly Dictionary<UIButton, bool> _keyHeld = new();
     private IUIPointerHandler? _hovered;
-    private int _registrationCounter;
 
     public override FramePhase Phase => FramePhase.UIEvents;
 
@@ -30,7 +29,6 @@ public sealed class UIEventSystem : WorldSystem
     {
         if (_canvases.Contains(canvas)) return;
         _canvases.Add(canvas);
-        _registrationCounter++;
         SortCanvases();
     }
 
@@ -38,6 +36,9 @@ public sealed class UIEventSystem : WorldSystem
 
     public void SortCanvases()
     {
+        bool sorted = true;
+        for (int i = 1; i < _canvases.Count && sorted; i++) sorted = _canvases[i - 1].SortOrder <= _canvases[i].SortOrder;
+        if (sorted) return;
         var order = _canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
         _canvases.Clear();
         _canvases.AddRange(order);
@@ -141,7 +142,7 @@ public sealed class UIEventSystem : WorldSystem
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                if (state?.Drag == null) break;
+                if (state?.Drag == null || !Alive(state.Drag)) break;
                 if (!state.Dragging && Vector2.Distance(touch.Position, state.PressPosition) >= DragThreshold)
                 {
                     state.Dragging = true;
@@ -154,8 +155,9 @@ public sealed class UIEventSystem : WorldSystem
                 _pointers.Remove(touch.Id);
                 if (state == null) break;
                 var e = Event(touch, state);
-                if (state.Press != null) Safe(() => state.Press.OnPointerUp(e));
-                if (state.Dragging) Safe(() => state.Drag!.OnEndDrag(e));
+                // A handler switched off or destroyed while pressed has already let go.
+                if (state.Press != null && Alive(state.Press)) Safe(() => state.Press.OnPointerUp(e));
+                if (state.Dragging && Alive(state.Drag!)) Safe(() => state.Drag!.OnEndDrag(e));
                 bool sameTarget = state.Press != null && Bubble<IUIPointerHandler>(hit?.GameObject) == state.Press;
                 if (touch.Phase == TouchPhase.Ended && !state.Dragging && sameTarget) Safe(() => state.Press!.OnClick(e));
                 break;
@@ -193,6 +195,8 @@ public sealed class UIEventSystem : WorldSystem
         var hit = Raycast(rect.ScreenRect.Center);
         return Bubble<IUIPointerHandler>(hit?.GameObject) == button;
     }
+
+    private static bool Alive(object handler) => handler is not Component c || (World.IsAlive(c) && c.IsActiveAndEnabled);
 
     private static UIPointerEvent Event(Touch t, PointerState s) => new(t.Id, t.Position, t.DeltaPosition, s.PressPosition, s.Scale);
 

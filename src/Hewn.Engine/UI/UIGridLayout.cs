@@ -23,13 +23,12 @@ public sealed class UIGridLayout : UILayoutGroup
         var own = GetComponent<UIRect>();
         if (own == null) return;
         var children = LayoutChildren();
-        int cols = ColumnCount(own.Rect.Width);
+        int cols = ColumnCount(own.UnscaledSize.X);
         int rows = (children.Count + cols - 1) / cols;
         if (FitContent)
             own.Size = own.Size with { Y = Padding.Top + Padding.Bottom + rows * CellSize.Y + Math.Max(0, rows - 1) * CellSpacing.Y };
-        var rect = own.Rect;
         float usedW = cols * CellSize.X + (cols - 1) * CellSpacing.X;
-        float x0 = Padding.Left + MathF.Max(0f, rect.Width - Padding.Left - Padding.Right - usedW) * Alignment.X;
+        float x0 = Padding.Left + MathF.Max(0f, own.UnscaledSize.X - Padding.Left - Padding.Right - usedW) * Alignment.X;
         for (int i = 0; i < children.Count; i++)
         {
             int col = i % cols, row = i / cols;

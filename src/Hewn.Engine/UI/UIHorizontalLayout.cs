@@ -14,9 +14,9 @@ public sealed class UIHorizontalLayout : UILayoutGroup
         var children = LayoutChildren();
         float total = children.Sum(c => c.Size.X) + Spacing * Math.Max(0, children.Count - 1);
         if (FitContent) own.Size = own.Size with { X = total + Padding.Left + Padding.Right };
-        var rect = own.Rect;
-        float availW = rect.Width - Padding.Left - Padding.Right;
-        float availH = rect.Height - Padding.Top - Padding.Bottom;
+        var room = own.UnscaledSize;
+        float availW = room.X - Padding.Left - Padding.Right;
+        float availH = room.Y - Padding.Top - Padding.Bottom;
         float x = Padding.Left + MathF.Max(0f, availW - total) * Alignment.X;
         foreach (var c in children)
         {

@@ -22,8 +22,21 @@ public sealed class UIRect : Component
 
     public UIRect? ParentRect => Transform.Parent?.GameObject.GetComponent<UIRect>();
 
-    /// <summary>The rectangle in canvas units.</summary>
-    public UIRectangle Rect => Compute(ParentRectangle());
+    /// <summary>The rectangle in canvas units, after the scales of this element and its parents.</summary>
+    public UIRectangle Rect => Resolve().Rect;
+
+    /// <summary>The product of the local scales from the canvas down to this element (x and y).</summary>
+    public Vector2 CumulativeScale => Resolve().Scale;
+
+    /// <summary>The size in the element's own units, before any scale: the room its children are laid out in.</summary>
+    public Vector2 UnscaledSize
+    {
+        get
+        {
+            var (rect, scale) = Resolve();
+            return new Vector2(scale.X == 0f ? 0f : rect.Width / scale.X, scale.Y == 0f ? 0f : rect.Height / scale.Y);
+        }
+    }
 
     /// <summary>The rectangle in screen pixels (origin bottom-left).</summary>
     public UIRectangle ScreenRect
@@ -35,6 +48,7 @@ public sealed class UIRect : Component
         }
     }
 
+    /// <summary>Places this rectangle in a parent rectangle as it stands before any scale.</summary>
     public UIRectangle Compute(UIRectangle parent)
     {
         var aMin = parent.Min + parent.Size * AnchorMin;
@@ -45,11 +59,34 @@ public sealed class UIRect : Component
         return new UIRectangle(min.X, min.Y, size.X, size.Y);
     }
 
-    private UIRectangle ParentRectangle()
+    /// <summary>
+    /// Lays the element out in its parent's unscaled space, scales it about its pivot by its own local scale, then
+    /// maps it through the parent's placement, so a scaled panel shrinks with everything inside it.
+    /// </summary>
+    private (UIRectangle Rect, Vector2 Scale) Resolve()
     {
-        var parent = ParentRect;
-        if (parent != null) return parent.Rect;
-        return GetComponentInParent<UICanvas>(includeInactive: true)?.Rect ?? new UIRectangle(0, 0, 1920, 1080);
+        var parentRect = ParentRect;
+        UIRectangle placed;
+        Vector2 parentScale;
+        if (parentRect != null)
+        {
+            (placed, parentScale) = parentRect.Resolve();
+        }
+        else
+        {
+            placed = GetComponentInParent<UICanvas>(includeInactive: true)?.Rect ?? new UIRectangle(0, 0, 1920, 1080);
+            parentScale = Vector2.One;
+        }
+        var safe = new Vector2(MathF.Abs(parentScale.X) < 1e-6f ? 1e-6f : parentScale.X,
+            MathF.Abs(parentScale.Y) < 1e-6f ? 1e-6f : parentScale.Y);
+        var local = Compute(new UIRectangle(0f, 0f, placed.Width / safe.X, placed.Height / safe.Y));
+        var own = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        var pivotAt = local.Min + local.Size * Pivot;
+        var min = pivotAt + (local.Min - pivotAt) * own;
+        var size = local.Size * own;
+        var rect = new UIRectangle(placed.X + min.X * parentScale.X, placed.Y + min.Y * parentScale.Y,
+            size.X * parentScale.X, size.Y * parentScale.Y);
+        return (rect, parentScale * own);
     }
 
     /// <summary>Fills the parent, inset by the given margins.</summary>

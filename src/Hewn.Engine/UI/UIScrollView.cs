@@ -35,7 +35,7 @@ public sealed class UIScrollView : Component, IUIDragHandler, IUIScrollHandler
         {
             var view = GetComponent<UIRect>();
             if (view == null || Content == null) return Vector2.Zero;
-            return Vector2.Max(Vector2.Zero, Content.Rect.Size - view.Rect.Size);
+            return Vector2.Max(Vector2.Zero, Content.UnscaledSize * new Vector2(Content.Transform.LocalScale.X, Content.Transform.LocalScale.Y) - view.UnscaledSize);
         }
     }
 

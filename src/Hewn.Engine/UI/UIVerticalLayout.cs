@@ -14,9 +14,9 @@ public sealed class UIVerticalLayout : UILayoutGroup
         var children = LayoutChildren();
         float total = children.Sum(c => c.Size.Y) + Spacing * Math.Max(0, children.Count - 1);
         if (FitContent) own.Size = own.Size with { Y = total + Padding.Top + Padding.Bottom };
-        var rect = own.Rect;
-        float availW = rect.Width - Padding.Left - Padding.Right;
-        float availH = rect.Height - Padding.Top - Padding.Bottom;
+        var room = own.UnscaledSize;
+        float availW = room.X - Padding.Left - Padding.Right;
+        float availH = room.Y - Padding.Top - Padding.Bottom;
         float y = Padding.Top + MathF.Max(0f, availH - total) * (1f - Alignment.Y);
         foreach (var c in children)
         {

@@ -10,6 +10,7 @@ public sealed class GalleryEffects : Component
     public Transform? Crate;
     public WorldLabel? Countdown;
     public WorldBar? Health;
+    public GallerySounds? Sounds;
 
     private float _chips, _confetti;
 
@@ -29,6 +30,7 @@ public sealed class GalleryEffects : Component
         {
             _chips = 0f;
             if (Crate != null) World.GetSystem<ParticleBursts>().Play(ParticlePresets.WoodChips(), Crate.Position + new Vector3(0f, 0.6f, 0f));
+            Sounds?.Chop();
         }
         if (_confetti > 3f)
         {

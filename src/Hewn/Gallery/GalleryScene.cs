@@ -91,14 +91,21 @@ public static class GalleryScene
         dots.ScrollSpeed = 0.5f;
         dots.SetPoints(new[] { new Vector3(3f, 0f, 2f), new Vector3(4.2f, 0f, 5.8f) });
 
+        var sounds = scene.CreateObject("Sounds").AddComponent<GallerySounds>();
+        var crateVoice = crate.AddComponent<AudioSource>();
+        crateVoice.SpatialBlend = 1f;
+        crateVoice.MinDistance = 2f;
+        crateVoice.MaxDistance = 30f;
+        sounds.CrateVoice = crateVoice;
         var effects = scene.CreateObject("Effects").AddComponent<GalleryEffects>();
+        effects.Sounds = sounds;
         effects.Crate = crate.Transform;
         effects.Countdown = countdown;
         effects.Health = health;
         scene.CreateObject("FrameTime").AddComponent<FrameTimeProbe>();
         yield return 0.8f;
 
-        GalleryUI.Build(scene);
+        GalleryUI.Build(scene, sounds);
         yield return 1f;
     }
 

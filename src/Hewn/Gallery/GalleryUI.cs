@@ -11,11 +11,12 @@ public static class GalleryUI
     private static readonly Vector4 Green = new(0.36f, 0.72f, 0.38f, 1f);
     private static readonly Vector4 Blue = new(0.3f, 0.55f, 0.9f, 1f);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GallerySounds sounds)
     {
         var canvas = UIFactory.Canvas(scene, "GalleryCanvas");
         var root = canvas.GameObject;
         var state = root.AddComponent<GalleryUIState>();
+        state.Sounds = sounds;
         BuildHud(root, state);
         BuildPanel(root, state);
         BuildControls(root, state);

@@ -13,6 +13,7 @@ public sealed class GalleryUIState : Component
     public UIButton? Hold;
     public UIImage? HoldFill;
     public GameObject? Popup;
+    public GallerySounds? Sounds;
     public readonly List<UIImage> DirectionFills = new();
 
     private int _clicks;
@@ -31,6 +32,7 @@ public sealed class GalleryUIState : Component
     public void CountClick()
     {
         _clicks++;
+        Sounds?.Click();
         if (Counter != null) Counter.Text = $"Clicks: {_clicks}";
     }
 

@@ -113,6 +113,9 @@ public class RenderingTests
         own.SetFloat("_RimMin", 0.3f);
         Assert.False(shared.HasFloat("_RimMin"));
         Assert.Equal(0.3f, own.GetFloat("_RimMin"));
+        // The rim flash lightens towards white, halfway at its full value; alpha stays.
+        own.SetFloat(Material.RimProperty, Material.RimFull);
+        Assert.Equal(new Vector4(1f, 0.75f, 0.5f, 1f), own.Final);
     }
 
     [Fact]

@@ -78,6 +78,26 @@ public class UILayoutTests
     }
 
     [Fact]
+    public void A_scaled_element_shrinks_with_its_children_about_its_pivot_and_so_does_its_hit_area()
+    {
+        var ui = new UITestWorld();
+        var panel = UIFactory.Panel(ui.Canvas.GameObject, "Popup").GetComponent<UIRect>()!
+            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 400f));
+        var button = ui.Button("Ok", new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(200f, 100f), panel.GameObject);
+        button.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0f);
+        panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+
+        Assert.Equal(new UIRectangle(760f, 440f, 400f, 200f), Round(panel.Rect));
+        Assert.Equal(new UIRectangle(1050f, 450f, 100f, 50f), Round(button.GetComponent<UIRect>()!.Rect));
+        Assert.Equal(new Vector2(0.5f, 0.5f), button.GetComponent<UIRect>()!.CumulativeScale);
+        int clicks = 0;
+        button.Clicked += () => clicks++;
+        ui.Click(new Vector2(1300f, 380f));
+        ui.Click(new Vector2(1100f, 475f));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Scroll_position_moves_the_content_and_stays_in_range()
     {
         var ui = new UITestWorld();
