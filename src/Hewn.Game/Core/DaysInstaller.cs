@@ -5,6 +5,7 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Data;
+using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
 
 namespace Hewn.Game.Core;
@@ -28,6 +29,11 @@ public static class DaysInstaller
         public required PopupManager Popups { get; init; }
         public required UIButton SettingsButton { get; init; }
     }
+
+    /// <summary>Installs on the game scene as its builder made it, with the HUD it built.</summary>
+    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData data, DaysLinks links,
+        string siteAddress = SettingsPopUp.DefaultSite) =>
+        Install(scene, built.Hud, data, links, siteAddress);
 
     /// <param name="links">The open sign, visitor managers, cashier desk and movement lock, as far as they exist.</param>
     /// <param name="siteAddress">The maker's web site, under which the privacy and terms pages live.</param>

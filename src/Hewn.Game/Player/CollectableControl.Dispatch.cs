@@ -35,7 +35,7 @@ public sealed partial class CollectableControl
     public GameObject? cashierDeskExitButton;
     public GameObject? cashierDeskCash;
     public CashierHelperAI? cashierHelper;
-    public ISleepControl? energyControl;
+    public EnergyControl? energyControl;
     public GameObject? serveCustomerWarningPanel;
     public TutorialRaycast? tutorialRaycast;
     public TutorialDoor? tutorialDoor;
@@ -72,7 +72,7 @@ public sealed partial class CollectableControl
     {
         var p = playerRaycastController;
         if (p == null) return InteractionAction.None;
-        bool sleepAllowed = energyControl?.IsSleepAvailable() ?? false;
+        bool sleepAllowed = (energyControl ?? EnergyControl.instance)?.IsSleepAvailable() ?? false;
         var flags = new InteractionFlags(p.isCollectableLog, p.isPutShelfLog, p.isPutMachineLog, p.isPutCarpentryLog,
             p.isComputerInteraction, p.isCashierInteraction, p.isSleepingInBed && sleepAllowed, p.isCarryBox, p.isTrash,
             p.isPutLogStorage, p.isStoreLabel, tutorialRaycast?.isBuyStoreInteract ?? false);
@@ -139,10 +139,10 @@ public sealed partial class CollectableControl
     public void ComputerInteraction()
     {
         var d = Data;
-        if (d != null && !d.isFirstOrder && GameFeedback.Money >= 20f && d.ftueCompleted && d.isCraftFirstPlank)
+        if (d != null && !d.isFirstOrder && (ServiceLocator.GetService<MoneyControl>()?.Money ?? 0f) >= 20f && d.ftueCompleted && d.isCraftFirstPlank)
             TutorialManager.Instance?.ActiveFirstOrder();
         SitDown(computerCamera);
-        GameFeedback.UpdateMoneyUI();
+        ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
         if (playerRaycastController != null) playerRaycastController.isComputerInteraction = false;
         OfferLeaveSeat(ComputerExit);
@@ -151,7 +151,7 @@ public sealed partial class CollectableControl
     public void EnterComputer()
     {
         SitDown(computerCamera);
-        GameFeedback.UpdateMoneyUI();
+        ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
         OfferLeaveSeat(ComputerExit);
     }
@@ -257,16 +257,23 @@ public sealed partial class CollectableControl
         cashierHelper?.OnPlayerExitCashier();
     }
 
-    public void TaskActive() => SlideTaskPanel(-375f);
+    /// <summary>How far the quest panel slides out of view while the player is seated.</summary>
+    public const float TaskPanelSlide = 975f;
 
-    public void TaskInactive() => SlideTaskPanel(600f);
+    private float? _taskPanelRestX;
 
-    private void SlideTaskPanel(float x)
+    public void TaskActive() => SlideTaskPanel(0f);
+
+    public void TaskInactive() => SlideTaskPanel(-TaskPanelSlide);
+
+    /// <summary>Slides the panel relative to where it rests in this HUD's layout.</summary>
+    private void SlideTaskPanel(float offset)
     {
         var panel = taskPanel;
         if (panel == null) return;
+        _taskPanelRestX ??= panel.Position.X;
         World.GetSystem<TweenRunner>().To(() => panel.Position.X, v => panel.Position = new Vector2(v, panel.Position.Y),
-            x, 0.3f, panel);
+            _taskPanelRestX.Value + offset, 0.3f, panel);
     }
 
     /// <summary>Starts the night only if the bed's rules allow it at the moment of the press.</summary>
@@ -279,8 +286,9 @@ public sealed partial class CollectableControl
             _serveCustomerWarning = StartRoutine(SetServeCustomerTimer());
             return;
         }
-        if (energyControl == null || !energyControl.IsSleepAvailable()) return;
-        energyControl.Sleeping();
+        var energy = energyControl ?? EnergyControl.instance;
+        if (energy == null || !energy.IsSleepAvailable()) return;
+        energy.Sleeping();
         if (playerRaycastController != null) playerRaycastController.isSleepingInBed = false;
     }
 
@@ -360,7 +368,7 @@ public sealed partial class CollectableControl
     /// <summary>A log the storage refuses stays in the hands, claimed and counted as before.</summary>
     public void PutLogStorage()
     {
-        var storage = logStorage;
+        var storage = LogStorage();
         if (storage == null || storage.StoredCount >= LogStorageLimit || collectables.Count == 0) return;
         var top = TakeTop();
         var item = top?.GetComponent<CarryableObject>();
@@ -374,7 +382,7 @@ public sealed partial class CollectableControl
             if (log != null) log.IsCollected = true;
             return;
         }
-        GameFeedback.PlaySFX("PutShelf");
+        SoundManager.Instance?.PlaySFX("PutShelf");
         collectables.Remove(top);
     }
 

@@ -17,7 +17,7 @@ namespace Hewn.Game.Player;
 /// bobs the head, plays footsteps by ground and keeps the player inside the bounds. <see cref="isMoving"/> is the
 /// game's one movement lock.
 /// </summary>
-public sealed class DualStickSimpleDriver : Component
+public sealed class DualStickSimpleDriver : Component, IMovementLock
 {
     public const string SensitivityKey = "CameraSensitivity";
 
@@ -78,6 +78,12 @@ public sealed class DualStickSimpleDriver : Component
     public bool isWalking;
 
     private RoutineHandle? _forcedLook;
+
+    public bool IsMoving
+    {
+        get => isMoving;
+        set => isMoving = value;
+    }
 
     protected override void OnCreate()
     {

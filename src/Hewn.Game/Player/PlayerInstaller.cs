@@ -36,11 +36,13 @@ public static class PlayerInstaller
         public required ShelfController StarterShelf { get; init; }
     }
 
-    /// <param name="runStartupSteps">
-    /// Publishes the overlay holder and starts the shop rebuild from this installer, for as long as no start-up
-    /// sequence in the scene does it.
+    /// <param name="links">Filled with the open sign, the visitor managers, the cashier desk and the movement lock.</param>
+    /// <param name="addSceneColliders">
+    /// Gives the shop's walls, floors, windows and doors and the ground solid colliders where they have none, so the
+    /// player is kept out of walls and can look at the floor (which offers the drop button).
     /// </param>
-    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData data, bool runStartupSteps = true)
+    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData data, DaysLinks? links = null,
+        bool addSceneColliders = true)
     {
         if (Layers.LayerToName(SelectableLayer) == null) Layers.Define(SelectableLayer, SelectableLayerName);
         CarryableTemplates.Register(scene.World, data.Products);
@@ -79,6 +81,9 @@ public static class PlayerInstaller
         WireTargeting(targeting, hands, built, hud);
         WireHands(hands, targeting, built, hud, data, head);
 
+        if (addSceneColliders) AddSceneColliders(scene, built);
+        for (int i = 0; i < built.Shop.Doors.Length; i++) FitDoor(built.Shop.Doors[i], i);
+
         var starter = FitShelf(built.StarterShelf);
         shelves.shelfs.Add(starter.GameObject);
         FitFittings(built, hands, targeting);
@@ -92,10 +97,19 @@ public static class PlayerInstaller
         rebuild.sawmill = built.Sawmill;
         rebuild.carpentryBench = built.CarpentryBench;
         rebuild.advancedCarpentryBench = built.AdvancedCarpentryBench;
-        if (runStartupSteps)
+        // The start-up sequence publishes the overlay holder and rebuilds the shop, in its order.
+        var startup = built.Hud.GameManager;
+        startup.carryControl ??= carry;
+        startup.createCraftToolsControl ??= rebuild;
+
+        if (links != null)
         {
-            carry.Init();
-            rebuild.initOnStart = true;
+            links.label = hands.storeLabel;
+            links.customerManager = CustomerManager.instance;
+            links.fakeCustomerManager = FakeCustomerManager.instance;
+            links.complainingCustomerManager = ComplainingCustomerManager.instance;
+            links.cashierDesk = built.CashierDesk.GetComponent<CashierDesk>();
+            links.movement = driver;
         }
 
         targeting.SetActiveButtons(ActionButtonModes.None, 0);
@@ -149,6 +163,7 @@ public static class PlayerInstaller
         h.dot = hud.Dot;
         h.inGameUI = hud.InGameUI;
         h.cashierDeskExitButton = hud.CashierDeskExitButton.GameObject;
+        h.taskPanel = built.Hud.QuestPanel;
         h.playerRoot = built.Player.Transform;
         h.cameraTransform = head;
 
@@ -214,7 +229,7 @@ public static class PlayerInstaller
         shelf.isTopLevel = top;
         shelf.shelfController = unit;
         shelf.outlineHighlighter = outline;
-        shelf.slots = Shelf.GridSlots(2, 2, 3, 0.8f, 0.26f, 0.26f, 0.16f);
+        shelf.slots = Shelf.GridSlots(1, 2, 3, 0f, 0.26f, 0.22f, 0.16f);
         return collider;
     }
 
@@ -246,6 +261,36 @@ public static class PlayerInstaller
         signHighlighter.outlineComponent = signOutline;
         sign.outlines.Add(signHighlighter);
         hands.storeLabel = sign;
+    }
+
+    private static void AddSceneColliders(Scene scene, GameSceneBuilder.Built built)
+    {
+        var roots = new[] { built.Shop.Root, scene.Find("World") };
+        foreach (var root in roots)
+        {
+            if (root == null) continue;
+            foreach (var mesh in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                if (mesh.Shape != PrimitiveShape.Box || mesh.GetComponent<Collider>() != null) continue;
+                var box = mesh.AddComponent<BoxCollider>();
+                box.Size = mesh.Size;
+                box.Center = mesh.Offset;
+            }
+        }
+    }
+
+    /// <summary>An expansion's door: it names the area behind it while looked at.</summary>
+    private static void FitDoor(GameObject door, int index)
+    {
+        door.AddComponent<Door>().doorID = index;
+        var highlighter = door.GetComponent<OutlineHighlighter>();
+        if (highlighter == null) AddOutline(door);
+        if (door.GetComponent<Collider>() == null)
+        {
+            var mesh = door.GetComponent<MeshRenderer>();
+            var box = door.AddComponent<BoxCollider>();
+            if (mesh != null) box.Size = mesh.Size;
+        }
     }
 
     /// <summary>A targetable body with an outline, its centre raised to the model's middle.</summary>

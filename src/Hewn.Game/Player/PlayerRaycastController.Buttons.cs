@@ -1,6 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Production;
 using Hewn.Game.Store;
+using Hewn.Game.Core;
 
 namespace Hewn.Game.Player;
 
@@ -67,7 +68,7 @@ public sealed partial class PlayerRaycastController
         Hide();
         isCollectableLog = false;
         SafeSetOutline(lastHitObject, false);
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         HideRing();
     }
 
@@ -76,7 +77,7 @@ public sealed partial class PlayerRaycastController
         currentPreviewShelf = null;
         Hide();
         isPutShelfLog = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         lastHitObject?.GetComponent<Shelf>()?.DisableShelfOutline();
         HideRing();
@@ -90,7 +91,7 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isPutCarpentryLog = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         HideRing();
     }
@@ -100,7 +101,7 @@ public sealed partial class PlayerRaycastController
         Hide();
         isPutMachineLog = false;
         isRunMachine = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         HideRing();
     }
@@ -109,7 +110,7 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isComputerInteraction = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         HideRing();
     }
@@ -118,7 +119,7 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isCashierInteraction = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         HideRing();
     }
@@ -127,7 +128,7 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isSleepingInBed = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         HideRing();
     }
@@ -138,7 +139,7 @@ public sealed partial class PlayerRaycastController
         Hide();
         isCarryBox = false;
         HideRing();
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
     }
 
     public void DisableOutline_Trash()
@@ -154,7 +155,7 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isPutLogStorage = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         HideRing();
     }
@@ -162,7 +163,7 @@ public sealed partial class PlayerRaycastController
     public void DisableOutline_Door()
     {
         SafeSetOutline(lastHitObject, false);
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
     }
 
     public void DisableOutline_Label()

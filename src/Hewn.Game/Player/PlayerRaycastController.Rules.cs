@@ -10,9 +10,6 @@ namespace Hewn.Game.Player;
 /// <summary>The arming of each target kind: what it asks of the hands, which button, flag, text and outline it shows.</summary>
 public sealed partial class PlayerRaycastController
 {
-    /// <summary>The energy control, asked whether the bed offers sleep now.</summary>
-    public ISleepControl? sleepInfo;
-
     public void LastHitObjectEnableOutline()
     {
         if (lastHitObject == null) return;
@@ -83,7 +80,7 @@ public sealed partial class PlayerRaycastController
         {
             SetActiveButtons(ActionButtonModes.Context, 3);
             isPutShelfLog = true;
-            GameFeedback.ShowInfoText(ShelfGroups.InfoOf(group.Value));
+            InfoTextManager.instance?.ShowInfoText(ShelfGroups.InfoOf(group.Value));
             if (TryGetLastProductCarryable(out _, out var product)) shelf.ActiveShelfOutline(product);
             ShowRing();
         }
@@ -104,7 +101,7 @@ public sealed partial class PlayerRaycastController
         if (collectableControl?.carryNowObjects != CarryNowObjects.Log) return;
         SetActiveButtons(ActionButtonModes.Context, 3);
         isPutMachineLog = true;
-        GameFeedback.ShowInfoText(InfoTextType.Sawmill);
+        InfoTextManager.instance?.ShowInfoText(InfoTextType.Sawmill);
         SafeSetOutline(lastHitObject, true);
         ShowRing();
     }
@@ -122,7 +119,7 @@ public sealed partial class PlayerRaycastController
         }
         SetActiveButtons(ActionButtonModes.Context, 2);
         flag = true;
-        GameFeedback.ShowInfoText(info);
+        InfoTextManager.instance?.ShowInfoText(info);
         SafeSetOutline(lastHitObject, true);
         ShowRing();
     }
@@ -134,9 +131,9 @@ public sealed partial class PlayerRaycastController
             LastHitObjectDisableOutline();
             return;
         }
-        if (sleepInfo?.IsSleepAvailable() == true) SetActiveButtons(ActionButtonModes.Context, 6);
+        if (EnergyControl.instance?.IsSleepAvailable() == true) SetActiveButtons(ActionButtonModes.Context, 6);
         isSleepingInBed = true;
-        GameFeedback.ShowInfoText(InfoTextType.Bed);
+        InfoTextManager.instance?.ShowInfoText(InfoTextType.Bed);
         SafeSetOutline(lastHitObject, true);
         ShowRing();
     }
@@ -173,7 +170,7 @@ public sealed partial class PlayerRaycastController
     {
         SetActiveButtons(ActionButtonModes.Context, 7);
         isPutLogStorage = true;
-        GameFeedback.ShowInfoText(InfoTextType.LogStorage);
+        InfoTextManager.instance?.ShowInfoText(InfoTextType.LogStorage);
         SafeSetOutline(lastHitObject, true);
         ShowRing();
     }

@@ -245,7 +245,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
             if (dst >= shelfMaximumCarryDistance)
             {
                 UnitOutOfReach();
-                GameFeedback.HideInfoTextBig();
+                InfoTextManager.instance?.HideInfoTextBig();
                 return;
             }
             if (IsCollectablesEmpty())
@@ -261,7 +261,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
         if (lastHitObjectCarry != null && World.IsAlive(lastHitObjectCarry) && lastHitObjectCarry.CompareTag("ShelfParent"))
         {
             UnitOutOfReach();
-            GameFeedback.HideInfoTextBig();
+            InfoTextManager.instance?.HideInfoTextBig();
             lastHitObjectCarry = null;
         }
     }
@@ -270,7 +270,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     {
         SetActiveButtons(ActionButtonModes.None, 0);
         lastHitObjectCarry?.GetComponent<ShelfController>()?.SetDisactiveOutline();
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         CarryButtonGreenCircle?.SetActive(false);
         holdToActivateButton?.HoldUp();
     }

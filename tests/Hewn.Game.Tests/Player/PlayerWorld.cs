@@ -6,6 +6,7 @@ using Hewn.Game.Data;
 using Hewn.Game.Player;
 using Hewn.Game.Production;
 using Hewn.Game.Scenes;
+using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Tests.Support;
 
@@ -18,6 +19,7 @@ namespace Hewn.Game.Tests.Player;
 public sealed class PlayerWorld : IDisposable
 {
     private static readonly Lazy<DesignerData> SharedData = new(() => DesignerDataLoader.Load(RepoPaths.Data));
+    private static readonly Lazy<CoreData> SharedCore = new(() => CoreData.Load(RepoPaths.Data));
     private static readonly Lazy<WorldLayout> SharedLayout = new(() => WorldLayoutLoader.Load(RepoPaths.Data));
 
     public World World { get; }
@@ -34,11 +36,10 @@ public sealed class PlayerWorld : IDisposable
     public PlayerWorld(Action<GameData>? saved = null)
     {
         ServiceLocator.ClearAllServices();
-        GameFeedback.Reset();
         World = new World(new WorldOptions { Seed = 7 });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         GameSceneBuilder.Built? built = null;
-        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, b => built = b)) { }
+        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, SharedCore.Value, b => built = b)) { }
         Save = SaveLoadManager.Instance!;
         saved?.Invoke(Save.GameData);
         Built = built!;
@@ -83,7 +84,6 @@ public sealed class PlayerWorld : IDisposable
 
     public void Dispose()
     {
-        GameFeedback.Reset();
         ServiceLocator.ClearAllServices();
     }
 }
