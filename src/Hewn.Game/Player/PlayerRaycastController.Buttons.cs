@@ -61,6 +61,7 @@ public sealed partial class PlayerRaycastController
     public void DisableOutline_Trees()
     {
         Hide();
+        CuttingControl.Instance?.OnTreeReleased(lastHitObject);
         cuttingButtonGreenCircle?.SetActive(false);
     }
 

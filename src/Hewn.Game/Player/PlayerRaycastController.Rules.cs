@@ -44,6 +44,7 @@ public sealed partial class PlayerRaycastController
     public void EnableOutline_Trees()
     {
         SetActiveButtons(ActionButtonModes.Cutting, 0);
+        CuttingControl.Instance?.OnTreeTargeted(lastHitObject);
         cuttingButtonGreenCircle?.SetActive(true);
     }
 
