@@ -92,9 +92,22 @@ public static class ShopFittings
                 var box = mesh.AddComponent<BoxCollider>();
                 box.Size = mesh.Size;
                 box.Center = mesh.Offset;
+                if (GroundKinds.TryGetValue(mesh.Name, out var kind) && mesh.GetComponent<GroundSurface>() == null)
+                    mesh.AddComponent<GroundSurface>().groundType = kind;
             }
         }
     }
+
+    /// <summary>The footsteps' ground by the name of the scene's floor and ground parts.</summary>
+    private static readonly Dictionary<string, GroundType> GroundKinds = new()
+    {
+        ["Floor"] = GroundType.Wood,
+        ["Grass"] = GroundType.Dirt,
+        ["ForestFloor"] = GroundType.Dirt,
+        ["Yard"] = GroundType.Dirt,
+        ["Sidewalk"] = GroundType.Stone,
+        ["Street"] = GroundType.Stone,
+    };
 
     /// <summary>An expansion's door: it names the area behind it while looked at.</summary>
     public static void FitDoor(GameObject door, int index)
