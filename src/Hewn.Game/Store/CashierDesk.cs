@@ -4,9 +4,13 @@ using Hewn.Game.Core;
 namespace Hewn.Game.Store;
 
 /// <summary>The cashier desk's service; no customer queues yet.</summary>
-public sealed class CashierDesk : AutoRegisterService<CashierDesk>
+public sealed class CashierDesk : AutoRegisterService<CashierDesk>, ICashierQueue
 {
     public void ForceReset()
+    {
+    }
+
+    public void ClearQueue()
     {
     }
 }

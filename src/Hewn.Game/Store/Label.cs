@@ -1,16 +1,28 @@
 // Stand-in until the store's own open sign is built.
 using Hewn.Engine.Core;
+using Hewn.Engine.Physics;
+using Hewn.Game.Core;
 using Hewn.Game.Player;
 
 namespace Hewn.Game.Store;
 
 /// <summary>The shop's open sign: switches the open and closed faces and whether visitors come.</summary>
-public sealed class Label : Component
+public sealed class Label : Component, IStoreSign
 {
     public GameObject? openedObject;
     public GameObject? closeObject;
     public bool isOpen = true;
     public List<OutlineHighlighter> outlines = new();
+
+    /// <summary>The sign's collider: off from 24:00 until the morning, so the sign cannot be switched.</summary>
+    public bool Switchable
+    {
+        get => GetComponent<BoxCollider>()?.Enabled ?? true;
+        set
+        {
+            if (GetComponent<BoxCollider>() is { } c) c.Enabled = value;
+        }
+    }
 
     public void OpenStore()
     {
@@ -36,9 +48,9 @@ public sealed class Label : Component
 
     private static void SetSpawning(bool on)
     {
-        if (CustomerManager.instance != null) CustomerManager.instance.spawnOnStart = on;
-        if (FakeCustomerManager.instance != null) FakeCustomerManager.instance.spawnOnStart = on;
-        if (ComplainingCustomerManager.instance != null) ComplainingCustomerManager.instance.spawnOnStart = on;
+        if (CustomerManager.instance != null) CustomerManager.instance.SpawnOnStart = on;
+        if (FakeCustomerManager.instance != null) FakeCustomerManager.instance.SpawnOnStart = on;
+        if (ComplainingCustomerManager.instance != null) ComplainingCustomerManager.instance.SpawnOnStart = on;
     }
 
     public void EnableOutlines()

@@ -52,7 +52,7 @@ public sealed class Shelf : Component
         t.SetParent(Transform, keepWorldPose: true);
         t.TweenLocalJump(slot, 0.2f, 1, 0.2f).OnComplete(() =>
         {
-            GameFeedback.PlaySFX("PutShelf");
+            SoundManager.Instance?.PlaySFX("PutShelf");
             t.TweenShakeScale(0.25f, new Vector3(0.2f), 10, 90f).SetEase(Ease.OutQuad);
         });
         t.TweenLocalRotate(Quaternion.Identity, 0.2f);
