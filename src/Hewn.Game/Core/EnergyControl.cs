@@ -15,7 +15,7 @@ namespace Hewn.Game.Core;
 /// curtains, moves the clock to the next morning, clears the visitors, opens the curtains and the store again and
 /// offers the night's energy through the wake-up popup.
 /// </summary>
-public sealed class EnergyControl : Component, IStartupStep, ISleepControl
+public sealed class EnergyControl : Component, IStartupStep, ISleepInfo
 {
     public const int FirstEnergy = 100;
     public const int FirstMaxEnergy = 100;

@@ -53,7 +53,7 @@ public sealed class GameLinksTests : IDisposable
 
         var visitor = _w.Scene.CreateObject("Visitor");
         fakes.customers.Add(visitor);
-        ISleepControl bed = energy;
+        var bed = energy;
         Assert.True(bed.IsSleepAvailable());
         bed.Sleeping();
         Assert.False(driver.isMoving);
