@@ -1,9 +1,10 @@
 using Hewn.Engine.Core;
+using Hewn.Game.Core;
 
 namespace Hewn.Game.Player;
 
 /// <summary>The placement overlays the unit move mode shows and hides.</summary>
-public sealed class CarryControl : Component
+public sealed class CarryControl : Component, IStartupStep
 {
     public static CarryControl? Instance { get; private set; }
 

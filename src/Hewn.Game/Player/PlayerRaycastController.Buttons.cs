@@ -1,6 +1,8 @@
 using Hewn.Engine.Core;
+using Hewn.Engine.Tweens;
 using Hewn.Game.Production;
 using Hewn.Game.Store;
+using Hewn.Game.Core;
 
 namespace Hewn.Game.Player;
 
@@ -59,6 +61,7 @@ public sealed partial class PlayerRaycastController
     public void DisableOutline_Trees()
     {
         Hide();
+        CuttingControl.Instance?.OnTreeReleased(lastHitObject);
         cuttingButtonGreenCircle?.SetActive(false);
     }
 
@@ -67,7 +70,7 @@ public sealed partial class PlayerRaycastController
         Hide();
         isCollectableLog = false;
         SafeSetOutline(lastHitObject, false);
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         HideRing();
     }
 
@@ -76,31 +79,51 @@ public sealed partial class PlayerRaycastController
         currentPreviewShelf = null;
         Hide();
         isPutShelfLog = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         lastHitObject?.GetComponent<Shelf>()?.DisableShelfOutline();
         HideRing();
     }
 
-    public void DisableOutline_CarpentryBench() => ReleaseBench();
-
-    public void DisableOutline_AdvancedCarpentryBench() => ReleaseBench();
-
-    private void ReleaseBench()
+    public void DisableOutline_CarpentryBench()
     {
         Hide();
         isPutCarpentryLog = false;
-        GameFeedback.HideInfoText();
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<CarpentryBench>() : null;
+        if (bench != null && !bench.isWork)
+        {
+            carpentryBenchUI?.DisableUI();
+            bench.CarpentryBenchDisactive();
+            carpentryBench = null;
+        }
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
+        HideRing();
+    }
+
+    public void DisableOutline_AdvancedCarpentryBench()
+    {
+        Hide();
+        isPutCarpentryLog = false;
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<AdvancedCarpentryBench>() : null;
+        if (bench != null && !bench.isWork)
+        {
+            advancedCarpentryBenchUI?.DisableUI();
+            bench.CarpentryBenchDisactive();
+            carpentryBench = null;
+        }
+        SafeSetOutline(lastHitObject, false);
+        InfoTextManager.instance?.HideInfoText();
         HideRing();
     }
 
     public void DisableOutline_Machine()
     {
         Hide();
+        sawmillMachineUI?.DisableUI();
         isPutMachineLog = false;
         isRunMachine = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         HideRing();
     }
@@ -109,7 +132,7 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isComputerInteraction = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         HideRing();
     }
@@ -118,7 +141,7 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isCashierInteraction = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         HideRing();
     }
@@ -127,7 +150,7 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isSleepingInBed = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         HideRing();
     }
@@ -138,7 +161,7 @@ public sealed partial class PlayerRaycastController
         Hide();
         isCarryBox = false;
         HideRing();
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
     }
 
     public void DisableOutline_Trash()
@@ -154,7 +177,7 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isPutLogStorage = false;
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
         HideRing();
     }
@@ -162,7 +185,7 @@ public sealed partial class PlayerRaycastController
     public void DisableOutline_Door()
     {
         SafeSetOutline(lastHitObject, false);
-        GameFeedback.HideInfoText();
+        InfoTextManager.instance?.HideInfoText();
     }
 
     public void DisableOutline_Label()
@@ -177,16 +200,16 @@ public sealed partial class PlayerRaycastController
         obj.GetComponent<OutlineHighlighter>()?.SetActive(active);
     }
 
-    /// <summary>The machine panels are not in the game yet.</summary>
-    public void ExitSawmillUI()
-    {
-    }
+    /// <summary>The panels' close buttons: the panel shrinks away, its open state and the target stay as they are.</summary>
+    public void ExitSawmillUI() => ShrinkPanel(sawmillMachineUI);
 
-    public void ExitCarpentryBenchUI()
-    {
-    }
+    public void ExitCarpentryBenchUI() => ShrinkPanel(carpentryBenchUI);
 
-    public void ExitAdvancedCarpentryBenchUI()
+    public void ExitAdvancedCarpentryBenchUI() => ShrinkPanel(advancedCarpentryBenchUI);
+
+    private static void ShrinkPanel(Component? panel)
     {
+        if (panel == null) return;
+        panel.Transform.TweenScale(System.Numerics.Vector3.Zero, 0.3f).SetEase(Ease.Linear);
     }
 }

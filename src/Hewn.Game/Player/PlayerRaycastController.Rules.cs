@@ -10,9 +10,6 @@ namespace Hewn.Game.Player;
 /// <summary>The arming of each target kind: what it asks of the hands, which button, flag, text and outline it shows.</summary>
 public sealed partial class PlayerRaycastController
 {
-    /// <summary>The energy control, asked whether the bed offers sleep now.</summary>
-    public ISleepControl? sleepInfo;
-
     public void LastHitObjectEnableOutline()
     {
         if (lastHitObject == null) return;
@@ -47,6 +44,7 @@ public sealed partial class PlayerRaycastController
     public void EnableOutline_Trees()
     {
         SetActiveButtons(ActionButtonModes.Cutting, 0);
+        CuttingControl.Instance?.OnTreeTargeted(lastHitObject);
         cuttingButtonGreenCircle?.SetActive(true);
     }
 
@@ -83,28 +81,66 @@ public sealed partial class PlayerRaycastController
         {
             SetActiveButtons(ActionButtonModes.Context, 3);
             isPutShelfLog = true;
-            GameFeedback.ShowInfoText(ShelfGroups.InfoOf(group.Value));
+            InfoTextManager.instance?.ShowInfoText(ShelfGroups.InfoOf(group.Value));
             if (TryGetLastProductCarryable(out _, out var product)) shelf.ActiveShelfOutline(product);
             ShowRing();
         }
         else if (!isWrongShelf) StartRoutine(SetWrongShelf());
     }
 
-    /// <summary>No bench is in the game yet: without its component nothing is armed.</summary>
     public void EnableOutline_CarpentryBench()
     {
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<CarpentryBench>() : null;
+        ArmBench(bench, InfoTextType.CarpentryBench, () =>
+        {
+            if (carpentryBenchUI != null && bench != null) carpentryBenchUI.ActiveUI(bench);
+        });
     }
 
     public void EnableOutline_AdvancedCarpentryBench()
     {
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<AdvancedCarpentryBench>() : null;
+        ArmBench(bench, InfoTextType.AdvancedCarpentryBench, () =>
+        {
+            if (advancedCarpentryBenchUI != null && bench != null) advancedCarpentryBenchUI.ActiveUI(bench);
+        });
+    }
+
+    /// <summary>
+    /// An idle bench shows its panel and "Put"; the flag is armed only for planks or cubes of the kind the bench
+    /// already holds (or any of the two when it is empty), also while it works.
+    /// </summary>
+    private void ArmBench(CarpentryBenchBase? bench, InfoTextType info, Action openPanel)
+    {
+        if (bench != null && !bench.isWork)
+        {
+            SetActiveButtons(ActionButtonModes.Context, 3);
+            SafeSetOutline(lastHitObject, true);
+            InfoTextManager.instance?.ShowInfoText(info);
+            openPanel();
+            bench.CarpentryBenchActive();
+        }
+        if (collectableControl == null || bench == null) return;
+        if (collectableControl.carryNowObjects is not (CarryNowObjects.Plank or CarryNowObjects.WoodenCube)) return;
+        if (!TryGetFirstCarryable(out _, out var bottom)) return;
+        var first = SafeGetListItem(bench.plankObjectsList, 0);
+        var firstKind = first != null && World.IsAlive(first) ? first.GetComponent<CarryableObject>()?.objectType : null;
+        if (first != null && firstKind != bottom.objectType) return;
+        SetActiveButtons(ActionButtonModes.Context, 3);
+        isPutCarpentryLog = true;
+        InfoTextManager.instance?.ShowInfoText(info);
+        SafeSetOutline(lastHitObject, true);
+        ShowRing();
     }
 
     public void EnableOutline_Machine()
     {
+        var sawmill = machine != null ? machine.GetComponent<Machine>() : null;
+        if (sawmill != null && sawmillMachineUI != null) sawmillMachineUI.ActiveUI(sawmill);
         if (collectableControl?.carryNowObjects != CarryNowObjects.Log) return;
         SetActiveButtons(ActionButtonModes.Context, 3);
         isPutMachineLog = true;
-        GameFeedback.ShowInfoText(InfoTextType.Sawmill);
+        InfoTextManager.instance?.ShowInfoText(InfoTextType.Sawmill);
         SafeSetOutline(lastHitObject, true);
         ShowRing();
     }
@@ -122,7 +158,7 @@ public sealed partial class PlayerRaycastController
         }
         SetActiveButtons(ActionButtonModes.Context, 2);
         flag = true;
-        GameFeedback.ShowInfoText(info);
+        InfoTextManager.instance?.ShowInfoText(info);
         SafeSetOutline(lastHitObject, true);
         ShowRing();
     }
@@ -134,9 +170,9 @@ public sealed partial class PlayerRaycastController
             LastHitObjectDisableOutline();
             return;
         }
-        if (sleepInfo?.IsSleepAvailable() == true) SetActiveButtons(ActionButtonModes.Context, 6);
+        if (EnergyControl.instance?.IsSleepAvailable() == true) SetActiveButtons(ActionButtonModes.Context, 6);
         isSleepingInBed = true;
-        GameFeedback.ShowInfoText(InfoTextType.Bed);
+        InfoTextManager.instance?.ShowInfoText(InfoTextType.Bed);
         SafeSetOutline(lastHitObject, true);
         ShowRing();
     }
@@ -173,7 +209,7 @@ public sealed partial class PlayerRaycastController
     {
         SetActiveButtons(ActionButtonModes.Context, 7);
         isPutLogStorage = true;
-        GameFeedback.ShowInfoText(InfoTextType.LogStorage);
+        InfoTextManager.instance?.ShowInfoText(InfoTextType.LogStorage);
         SafeSetOutline(lastHitObject, true);
         ShowRing();
     }

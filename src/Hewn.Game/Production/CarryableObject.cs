@@ -100,7 +100,7 @@ public sealed class CarryableObject : Component
     public void ShowInfo()
     {
         var type = InfoTypeOf(objectType, GetComponent<IDeliveryBox>()?.boxIndex ?? -1);
-        if (type.HasValue) GameFeedback.ShowInfoText(type.Value);
+        if (type.HasValue) InfoTextManager.instance?.ShowInfoText(type.Value);
     }
 
     /// <summary>The info text of an item by kind; a box's by the index of the shop item inside it.</summary>

@@ -111,11 +111,14 @@ public static class FirebaseHelper
         _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
     };
 
+    // A byte-order mark would make the first line of the file unreadable to line-by-line JSON readers.
+    private static readonly Encoding Utf8NoMark = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     private static void Append(AnalyticsEvent e)
     {
         try
         {
-            File.AppendAllText(filePath!, ToJsonLine(e) + "\n", Encoding.UTF8);
+            File.AppendAllText(filePath!, ToJsonLine(e) + "\n", Utf8NoMark);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -6,13 +6,26 @@ using Hewn.Game.Production;
 namespace Hewn.Game.Store;
 
 /// <summary>Visitors who ask for a product the shop lacks; knows the products standing on shelves.</summary>
-public sealed class ComplainingCustomerManager : AutoRegisterService<ComplainingCustomerManager>
+public sealed class ComplainingCustomerManager : AutoRegisterService<ComplainingCustomerManager>, IVisitorSpawner
 {
     public static ComplainingCustomerManager? instance;
 
     public List<GameObject> customers = new();
     public List<ProductCarryable>? items;
+
+    /// <summary>The machines that are set up; the visitors' requests follow them.</summary>
+    public List<GameObject> machine = new();
+    public List<GameObject> carpentryBenchs = new();
+    public List<GameObject> advancedCarpentryBenchs = new();
     public bool spawnOnStart = true;
+
+    public bool SpawnOnStart
+    {
+        get => spawnOnStart;
+        set => spawnOnStart = value;
+    }
+
+    public IReadOnlyList<GameObject> Visitors => customers;
 
     protected override void OnCreate()
     {

@@ -13,7 +13,7 @@ namespace Hewn.Game.Store;
 /// Rebuilds the saved shop at start: the starter shelf's record on the first start, the placed units and their
 /// stock, the machines whose list has a record, and the loose items the player owns.
 /// </summary>
-public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToolsControl>
+public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToolsControl>, IStartupStep
 {
     public static readonly Vector3 StarterShelfPosition = new(-2.55f, 0f, 0.75f);
 
@@ -38,15 +38,8 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
     public int createCraftToolsIndex;
     public GameObject? box;
 
-    /// <summary>Runs <see cref="Init"/> before the first frame, for a scene whose start-up sequence does not.</summary>
-    public bool initOnStart;
-
     private bool _initialised;
 
-    protected override void OnStart()
-    {
-        if (initOnStart) Init();
-    }
 
     public void Init()
     {

@@ -20,6 +20,6 @@ public sealed class Door : Component
             3 => InfoTextType.Expansion4,
             _ => null,
         };
-        if (text.HasValue) GameFeedback.ShowInfoText(text.Value);
+        if (text.HasValue) InfoTextManager.instance?.ShowInfoText(text.Value);
     }
 }

@@ -5,12 +5,25 @@ using Hewn.Game.Core;
 namespace Hewn.Game.Store;
 
 /// <summary>Visitors that only look around; stopped with the shop sign.</summary>
-public sealed class FakeCustomerManager : AutoRegisterService<FakeCustomerManager>
+public sealed class FakeCustomerManager : AutoRegisterService<FakeCustomerManager>, IVisitorSpawner
 {
     public static FakeCustomerManager? instance;
 
     public List<GameObject> customers = new();
+
+    /// <summary>The machines that are set up; the visitors' requests follow them.</summary>
+    public List<GameObject> machine = new();
+    public List<GameObject> carpentryBenchs = new();
+    public List<GameObject> advancedCarpentryBenchs = new();
     public bool spawnOnStart = true;
+
+    public bool SpawnOnStart
+    {
+        get => spawnOnStart;
+        set => spawnOnStart = value;
+    }
+
+    public IReadOnlyList<GameObject> Visitors => customers;
 
     protected override void OnCreate()
     {

@@ -399,7 +399,7 @@ public sealed class Shelf : Component
         t.TweenLocalJump(slots[index], 0.2f, 1, 0.2f).OnComplete(() =>
         {
             if (!World.IsAlive(product)) return;
-            GameFeedback.PlaySFX("PutShelf");
+            SoundManager.Instance?.PlaySFX("PutShelf");
             t.TweenShakeScale(0.25f, new Vector3(0.2f), 10, 90f).SetEase(Ease.OutQuad);
         });
         t.TweenLocalRotate(_slotAngles[index], 0.2f);

@@ -47,8 +47,8 @@ public sealed class ShelfController : Component
             ShelfType.AdvancedShelf => InfoTextType.AdvancedShelf,
             _ => null,
         };
-        if (text.HasValue) GameFeedback.ShowInfoText(text.Value);
-        else if (type == ShelfType.Decor) GameFeedback.ShowInfoTextBig(InfoTextType.DecorInfo, null);
+        if (text.HasValue) InfoTextManager.instance?.ShowInfoText(text.Value);
+        else if (type == ShelfType.Decor) InfoTextManager.instance?.ShowInfoTextBig(InfoTextType.DecorInfo, null);
     }
 
     /// <summary>This unit's record in the save document, or null.</summary>

@@ -2,6 +2,7 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Routines;
 using Hewn.Game.Player;
+using Hewn.Game.Core;
 
 namespace Hewn.Game.Store;
 
@@ -23,7 +24,7 @@ public sealed class Trash : Component
     {
         yield return Wait.Seconds(0.4f);
         SetLid(false);
-        GameFeedback.PlaySFX("Trash");
+        SoundManager.Instance?.PlaySFX("Trash");
     }
 
     private void SetLid(bool open)

@@ -1,5 +1,6 @@
 // Stand-in until the tutorial is built: the tutorial counts as finished.
 using Hewn.Engine.Core;
+using Hewn.Engine.Routines;
 using Hewn.Game.Core;
 
 namespace Hewn.Game.Tutorial;
@@ -24,6 +25,11 @@ public sealed class TutorialManager : Component
     public GameObject? customerCashTutorialHand;
     public GameObject? cashierDeskExitHand;
 
+    /// <summary>The sawmill hint chain, hidden by the sawmill's first run.</summary>
+    public GameObject? sawmillArrow;
+    public GameObject? lineRenderer;
+    public GameObject? fakeSawmill;
+
     protected override void OnCreate() => Instance = this;
 
     protected override void OnDestroyed()
@@ -31,14 +37,30 @@ public sealed class TutorialManager : Component
         if (Instance == this) Instance = null;
     }
 
+    public const int FinishedStep = 8;
+
     /// <summary>
-    /// The first-order flow never runs. The saved step is left alone, so the real tutorial later still finds the
-    /// player's own progress; every step here is a no-op, which is what lets the game run past it.
+    /// The first-order flow never runs, and the game starts as after the tutorial's end: the day clock runs and
+    /// the bed's timer starts once the energy control is there.
     /// </summary>
     protected override void OnStart()
     {
-        var d = SaveLoadManager.Instance?.GameData;
-        if (d != null) d.isFirstOrder = true;
+        var save = SaveLoadManager.Instance;
+        var d = save?.GameData;
+        if (d == null) return;
+        d.isFirstOrder = true;
+        d.ftueCompleted = true;
+        d.ftueStep = FinishedStep;
+        DataManager.IsTutorialCompleted = true;
+        DataManager.CurrentTutorialStep = FinishedStep;
+        save!.Save();
+        StartRoutine(GameStartEvents());
+    }
+
+    private IEnumerable<Wait> GameStartEvents()
+    {
+        yield return Wait.Until(() => GameManager.instance?.EnergyControl is EnergyControl);
+        ((EnergyControl)GameManager.instance!.EnergyControl!).SetSleep();
     }
 
     /// <summary>Every step is behind the player, so no step completes.</summary>

@@ -6,6 +6,7 @@ using Hewn.Game.Data;
 using Hewn.Game.Player;
 using Hewn.Game.Production;
 using Hewn.Game.Scenes;
+using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Tests.Support;
 
@@ -13,11 +14,12 @@ namespace Hewn.Game.Tests.Player;
 
 /// <summary>
 /// The game scene as the program builds it, with the save manager (document in memory), the player's control
-/// installed on it and an untagged floor to look at.
+/// installed on it.
 /// </summary>
 public sealed class PlayerWorld : IDisposable
 {
     private static readonly Lazy<DesignerData> SharedData = new(() => DesignerDataLoader.Load(RepoPaths.Data));
+    private static readonly Lazy<CoreData> SharedCore = new(() => CoreData.Load(RepoPaths.Data));
     private static readonly Lazy<WorldLayout> SharedLayout = new(() => WorldLayoutLoader.Load(RepoPaths.Data));
 
     public World World { get; }
@@ -34,18 +36,15 @@ public sealed class PlayerWorld : IDisposable
     public PlayerWorld(Action<GameData>? saved = null)
     {
         ServiceLocator.ClearAllServices();
-        GameFeedback.Reset();
         World = new World(new WorldOptions { Seed = 7 });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         GameSceneBuilder.Built? built = null;
-        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, Hewn.Game.Scenes.Hud.CoreData.Load(RepoPaths.Data), b => built = b)) { }
+        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, SharedCore.Value, b => built = b,
+                     installSubsystems: false)) { }
         Save = SaveLoadManager.Instance!;
         saved?.Invoke(Save.GameData);
         Built = built!;
         Installed = PlayerInstaller.Install(Scene, Built, Data);
-        var floor = Scene.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.05f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 0.1f, 80f);
     }
 
     public void StepFrames(int n) => World.StepFrames(n);
@@ -83,7 +82,6 @@ public sealed class PlayerWorld : IDisposable
 
     public void Dispose()
     {
-        GameFeedback.Reset();
         ServiceLocator.ClearAllServices();
     }
 }

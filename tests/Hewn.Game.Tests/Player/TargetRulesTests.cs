@@ -69,6 +69,11 @@ public sealed class TargetRulesTests
         w.AimAt(w.Built.Trash);
         Assert.False(t.isTrash);
         Assert.False(hud.CollectButton.GameObject.ActiveSelf);
+
+        var door = w.Built.Shop.Doors[0];
+        w.AimAt(door);
+        Assert.True(Lit(door));
+        Assert.False(hud.CollectButton.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -87,31 +92,45 @@ public sealed class TargetRulesTests
         Assert.True(t.isTrash);
         Assert.Equal("Put", w.Installed.Hud.CollectButtonText.Text);
 
-        // An item of another kind is passed over: the trash stays the target.
+        // An item of another kind is not offered, and the trash, no longer aimed at, lets go.
         var log = w.Item(CarryableObjects.Log, new Vector3(5f, 0.13f, 3f));
         t.ProcessInteractionHit(log.GameObject);
-        Assert.Same(w.Built.Trash, t.lastHitObject);
-        Assert.True(t.isTrash);
-
-        // The floor lets the trash go and offers the big drop button from the next frame on.
-        t.ProcessInteractionHit(w.Scene.Find("Floor")!);
+        Assert.Null(t.lastHitObject);
         Assert.False(t.isTrash);
-        Assert.False(w.Installed.Hud.DropButtonBig.GameObject.ActiveSelf);
+        Assert.False(w.Built.Trash.GetComponent<Trash>()!.isOpenTrash);
+
+        // A tree with full hands lets the trash go too.
+        w.AimAt(w.Built.Trash);
+        t.ProcessInteractionHit(Tree(w));
+        Assert.False(t.isTrash);
+        Assert.False(Lit(w.Built.Trash));
+
+        // The floor offers the big drop button (from the frame after a target was let go).
         t.ProcessInteractionHit(w.Scene.Find("Floor")!);
         Assert.True(w.Installed.Hud.DropButtonBig.GameObject.ActiveSelf);
+    }
+
+    /// <summary>An energy control whose bed rules say no: a full day ahead and plenty of energy.</summary>
+    private static EnergyControl Rested(PlayerWorld w)
+    {
+        var energy = w.Scene.CreateObject("EnergyControl").AddComponent<EnergyControl>();
+        energy.Init();
+        w.Game.energyValue = 80;
+        w.Game.currentHour = 10;
+        energy.IsSleepAvaible = false;
+        return energy;
     }
 
     [Fact]
     public void The_bed_arms_its_flag_but_shows_Sleep_only_while_sleep_is_allowed()
     {
         using var w = Started();
-        var sleep = new TestSleep();
-        w.Targeting.sleepInfo = sleep;
+        var sleep = Rested(w);
         w.AimAt(w.Built.Bed);
         Assert.True(w.Targeting.isSleepingInBed);
         Assert.False(w.Installed.Hud.CollectButton.GameObject.ActiveSelf);
 
-        sleep.available = true;
+        sleep.IsSleepAvaible = true;
         w.Targeting.ProcessInteractionHit(w.Built.Bed);
         Assert.Equal("Sleep", w.Installed.Hud.CollectButtonText.Text);
         Assert.True(w.Installed.Hud.CollectButton.GameObject.ActiveSelf);
@@ -160,22 +179,20 @@ public sealed class TargetRulesTests
     public void A_flag_left_on_the_bed_does_not_start_a_night_the_rules_refuse_and_the_press_goes_on()
     {
         using var w = Started();
-        var sleep = new TestSleep();
-        w.Hands.energyControl = sleep;
-        w.Targeting.sleepInfo = sleep;
+        var sleep = Rested(w);
         var sign = w.Built.OpenSign.GetComponent<Label>()!;
         bool open = sign.isOpen;
 
         w.AimAt(w.Built.OpenSign);
         w.Targeting.isSleepingInBed = true;
         w.Press();
-        Assert.Equal(0, sleep.nights);
+        Assert.False(sleep.IsSleeping);
         Assert.NotEqual(open, sign.isOpen);
 
-        sleep.available = true;
+        sleep.IsSleepAvaible = true;
         w.AimAt(w.Built.Bed);
-        w.Press();
-        Assert.Equal(1, sleep.nights);
+        w.Hands.AddCollectable();
+        Assert.True(sleep.IsSleeping);
         Assert.False(w.Targeting.isSleepingInBed);
     }
 
@@ -183,13 +200,12 @@ public sealed class TargetRulesTests
     public void Sleep_is_refused_while_customers_are_in_the_shop_and_the_bed_stays_armed()
     {
         using var w = Started();
-        var sleep = new TestSleep { available = true };
-        w.Hands.energyControl = sleep;
-        w.Targeting.sleepInfo = sleep;
+        var sleep = Rested(w);
+        sleep.IsSleepAvaible = true;
         CustomerManager.instance!.customers.Add(w.Scene.CreateObject("Customer"));
         w.AimAt(w.Built.Bed);
         w.Press();
-        Assert.Equal(0, sleep.nights);
+        Assert.False(sleep.IsSleeping);
         Assert.True(w.Targeting.isSleepingInBed);
     }
 
@@ -221,8 +237,11 @@ public sealed class TargetRulesTests
     public void Sitting_at_the_computer_locks_movement_until_Escape_stands_the_player_up()
     {
         using var w = Started();
+        float rest = w.Built.Hud.QuestPanel.Position.X;
         w.AimAt(w.Built.Computer);
         w.Press();
+        w.StepSeconds(0.4f);
+        Assert.Equal(rest - CollectableControl.TaskPanelSlide, w.Built.Hud.QuestPanel.Position.X, 1);
         Assert.False(w.Installed.Driver.isMoving);
         Assert.False(w.Installed.Hud.MoveUI.ActiveSelf);
         Assert.False(w.Hands.ComputerBoxCollider!.Enabled);
@@ -235,5 +254,7 @@ public sealed class TargetRulesTests
         Assert.True(w.Installed.Driver.isMoving);
         Assert.True(w.Installed.Hud.MoveUI.ActiveSelf);
         Assert.True(w.Hands.ComputerBoxCollider.Enabled);
+        w.StepSeconds(0.4f);
+        Assert.Equal(rest, w.Built.Hud.QuestPanel.Position.X, 1);
     }
 }

@@ -34,12 +34,3 @@ public sealed class TestStorage(Hewn.Game.Core.GameData data, int capacity) : IL
         LooseItemCounts.TakeStoredLog(data);
     }
 }
-
-public sealed class TestSleep : ISleepControl
-{
-    public bool available;
-    public int nights;
-    public bool IsSleepAvailable() => available;
-    public int GetEnergyRewardValue() => 0;
-    public void Sleeping() => nights++;
-}

@@ -28,6 +28,7 @@ public sealed class FirebaseHelperTests : IDisposable
 
         var lines = File.ReadAllLines(_folder.File(FirebaseHelper.FileName));
         Assert.Equal(3, lines.Length);
+        Assert.Equal((byte)'{', File.ReadAllBytes(_folder.File(FirebaseHelper.FileName))[0]);
 
         using var first = JsonDocument.Parse(lines[0]);
         var root = first.RootElement;

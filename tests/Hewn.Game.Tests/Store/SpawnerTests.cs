@@ -13,6 +13,8 @@ public class SpawnerTests
     {
         var w = new StoreWorld(tutorialDone: tutorialDone);
         w.StepFrames(3);
+        // The tutorial's stand-in marks every game as past it at its start.
+        w.Game.ftueCompleted = tutorialDone;
         w.Customers.spawnOnStart = false;
         if (bottomLogs > 0) w.Stock(w.BottomLevel, ProductType.Log, bottomLogs);
         if (topLogs > 0) w.Stock(w.TopLevel, ProductType.Log, topLogs);

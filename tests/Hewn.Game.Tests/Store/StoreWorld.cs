@@ -34,11 +34,11 @@ public sealed class StoreWorld : IDisposable
     public StoreWorld(Action<GameData>? saved = null, bool tutorialDone = true, int seed = 7)
     {
         ServiceLocator.ClearAllServices();
-        GameFeedback.Reset();
         World = new World(new WorldOptions { Seed = seed });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         GameSceneBuilder.Built? built = null;
-        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, SharedCore.Value, b => built = b)) { }
+        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, SharedCore.Value, b => built = b,
+                     installSubsystems: false)) { }
         Save = SaveLoadManager.Instance!;
         Save.GameData.ftueCompleted = tutorialDone;
         saved?.Invoke(Save.GameData);
@@ -78,7 +78,6 @@ public sealed class StoreWorld : IDisposable
 
     public void Dispose()
     {
-        GameFeedback.Reset();
         ServiceLocator.ClearAllServices();
     }
 }

@@ -1,0 +1,21 @@
+// Stand-in until the machine worker is built.
+using Hewn.Engine.Core;
+
+namespace Hewn.Game.Workers;
+
+/// <summary>The machine worker; here only the flags the machines set on it.</summary>
+public sealed class MachineWorkerHelperAI : Component
+{
+    public static MachineWorkerHelperAI? instance;
+
+    public bool hasPrimaryMachine, hasCarpentryBench, hasAdvancedBench;
+    public bool primaryMachineWorking, carpentryBenchWorking, advancedBenchWorking;
+    public int maxLogCountInMachine = 5;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+}
