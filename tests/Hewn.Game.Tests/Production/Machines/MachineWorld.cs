@@ -24,6 +24,9 @@ public sealed class MachineWorld : IDisposable
 
     public static DesignerData Data => SharedData.Value;
 
+    /// <summary>This world's designer data: the shared copy unless a test brought its own.</summary>
+    public DesignerData Designer { get; }
+
     public World World { get; }
     public Scene Scene { get; }
     public SaveLoadManager Save { get; }
@@ -38,17 +41,21 @@ public sealed class MachineWorld : IDisposable
 
     /// <param name="folder">The data folder; none keeps the document in memory.</param>
     /// <param name="saved">Changes the loaded document before anything else of the scene reads it.</param>
-    public MachineWorld(string? folder = null, Action<GameData>? saved = null)
+    /// <param name="designer">A copy of the designer data a test may change; the shared copy when none.</param>
+    public MachineWorld(string? folder = null, Action<GameData>? saved = null, DesignerData? designer = null)
     {
+        Designer = designer ?? Data;
         ServiceLocator.ClearAllServices();
         World = new World(new WorldOptions { Seed = 7, DataFolder = folder });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         GameSceneBuilder.Built? built = null;
-        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, SharedCore.Value, b => built = b)) { }
+        // As a scene load does: creation hooks wait for the whole build, the save manager's first.
+        using (Scene.BeginBatch())
+            foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Designer, SharedCore.Value, b => built = b)) { }
         Built = built!;
         Save = SaveLoadManager.Instance!;
         saved?.Invoke(Save.GameData);
-        Machines = MachinesInstaller.Install(Scene, Built, Data);
+        Machines = MachinesInstaller.Install(Scene, Built, Designer);
         var floor = Scene.CreateObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.05f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 0.1f, 80f);
@@ -61,14 +68,17 @@ public sealed class MachineWorld : IDisposable
 
     public int CraftPlankCount => Quests.GetProgress(0)!.currentAmount;
 
-    public static ProductData Product(ProductType type) => Data.Products.First(p => p.productName == type);
+    public ProductData Product(ProductType type) => Designer.Products.First(p => p.productName == type);
 
-    /// <summary>A recipe of its own, so a test fixes the counts it needs.</summary>
-    public static ProductData Recipe(ProductType made, ProductType input, int inputs, int outputCount = 1) => new()
+    /// <summary>A fresh copy of the shipped data with one recipe's counts changed.</summary>
+    public static DesignerData Tuned(ProductType recipe, int inputs, int outputCount = 1)
     {
-        productName = made, prefab = made.ToString(), requiredItemData = Product(input), requiredPlankCount = inputs,
-        outputCount = outputCount, carpentryBenchName = made.ToString(), sellPrice = 10f,
-    };
+        var data = DesignerDataLoader.Load(RepoPaths.Data);
+        var p = data.Products.First(x => x.productName == recipe);
+        p.requiredPlankCount = inputs;
+        p.outputCount = outputCount;
+        return data;
+    }
 
     /// <summary>Buys the three machines and runs their set-up frame.</summary>
     public void Buy()
@@ -120,8 +130,10 @@ public sealed class MachineWorld : IDisposable
     /// <summary>Takes an output the way a pick-up does.</summary>
     public static void TakeUp(GameObject item) => item.GetComponent<CarryableObject>()!.CarryNow();
 
+    /// <summary>Takes the scene down, so the static instances it published are cleared for the next world.</summary>
     public void Dispose()
     {
+        foreach (var root in Scene.RootObjects.ToArray()) World.DestroyImmediate(root);
         ServiceLocator.ClearAllServices();
     }
 }
