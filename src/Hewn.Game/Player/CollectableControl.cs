@@ -50,6 +50,9 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
     public WoodcutterHelperAI? woodCutterHelper;
     public ILogStorage? logStorage;
 
+    /// <summary>The scene's log storage, found once when it was not wired.</summary>
+    private ILogStorage? LogStorage() => logStorage ??= Scene.FindObjectOfType<ILogStorage>();
+
     private GameData? Data => saveLoadManager?.GameData ?? SaveLoadManager.Instance?.GameData;
 
     /// <summary>Publishes the static instance only; the hands are not a registered service.</summary>
@@ -136,7 +139,7 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
         tutorial?.CompleteStep(3);
         if (item.inLogStorage || fromStorage)
         {
-            var storage = logStorage;
+            var storage = LogStorage();
             if (storage != null) storage.RemoveLog(item.GameObject);
             else if (d != null) LooseItemCounts.TakeStoredLog(d);
             item.inLogStorage = false;

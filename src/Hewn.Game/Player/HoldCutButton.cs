@@ -5,16 +5,29 @@ using Hewn.Game.Core;
 namespace Hewn.Game.Player;
 
 /// <summary>Makes the cut button a press-and-hold control while a chainsaw is in the hand.</summary>
-public sealed class HoldCutButton : Component, IUIPointerHandler
+public sealed class HoldCutButton : Component
 {
     public bool isHolding;
     public ICuttingHold? cuttingControl;
 
+    /// <summary>The cut button whose press and release this follows.</summary>
+    public UIButton? button;
+
     private bool HasChainsaw => cuttingControl?._weapons == Weapon.Chainsaw;
 
-    void IUIPointerHandler.OnPointerDown(UIPointerEvent e) => PointerDown();
+    protected override void OnStart()
+    {
+        if (button == null) return;
+        button.PointerDown += PointerDown;
+        button.PointerUp += PointerUp;
+    }
 
-    void IUIPointerHandler.OnPointerUp(UIPointerEvent e) => PointerUp();
+    protected override void OnDestroyed()
+    {
+        if (button == null) return;
+        button.PointerDown -= PointerDown;
+        button.PointerUp -= PointerUp;
+    }
 
     public void PointerDown()
     {

@@ -33,6 +33,7 @@ public static class PlayerHud
         public required UIText CollectButtonText { get; init; }
         public required GameObject CollectButtonDot { get; init; }
         public required UIButton CuttingButton { get; init; }
+        public required HoldCutButton HoldCut { get; init; }
         public required UIButton BoxOpenButton { get; init; }
         public required UIButton CarryButton { get; init; }
         public required UIButton DropButtonBig { get; init; }
@@ -97,6 +98,8 @@ public static class PlayerHud
 
         var cuttingRing = RingAround(buttons.GameObject, "CuttingButtonGreenCircle", main, new Vector2(300f, 140f));
         var cutting = Button(buttons.GameObject, "CuttingButton", "Cut", main, new Vector2(270f, 112f), ContextColor);
+        var holdCut = cutting.AddComponent<HoldCutButton>();
+        holdCut.button = cutting;
         var boxRing = RingAround(buttons.GameObject, "OpenBoxGreenCircle", main, new Vector2(300f, 140f));
         var boxOpen = Button(buttons.GameObject, "BoxOpenButton", "Open", main, new Vector2(270f, 112f), ContextColor);
         var carryRing = RingAround(buttons.GameObject, "CarryButtonGreenCircle", main, new Vector2(300f, 140f));
@@ -141,7 +144,7 @@ public static class PlayerHud
         {
             Canvas = canvas, Stick = stick, MoveUI = move.GameObject, RotationUI = rotation.GameObject, Dot = dot.GameObject,
             InGameUI = buttons.GameObject, CollectButton = collect, CollectButtonText = collectText,
-            CollectButtonDot = collectDot.GameObject, CuttingButton = cutting, BoxOpenButton = boxOpen, CarryButton = carry,
+            CollectButtonDot = collectDot.GameObject, CuttingButton = cutting, HoldCut = holdCut, BoxOpenButton = boxOpen, CarryButton = carry,
             DropButtonBig = dropBig, DropButtonSmall = dropSmall, TakeLogFromStorage = takeLog,
             CollectButtonGreenCircle = collectRing, CuttingButtonGreenCircle = cuttingRing, CarryButtonGreenCircle = carryRing,
             OpenBoxGreenCircle = boxRing, CountPanel = countGroup, CountText = countText, CountPictures = pictures,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Input;
 using Hewn.Engine.Maths;
+using Hewn.Game.Player;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Player;
@@ -55,5 +56,30 @@ public sealed class DesktopInputTests
         Assert.Equal(12f, w.Installed.Driver.yawDeg, 2);
         Assert.True(EulerAngles.FromQuaternion(w.Built.Player.Transform.Rotation).Y > 1f);
         Assert.Equal(z, w.Built.Player.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void Walking_into_the_back_wall_stops_at_the_wall()
+    {
+        using var w = Facing();
+        var player = w.Built.Player.Transform;
+        player.Position = new Vector3(-3f, 0f, -1f);
+        player.Rotation = EulerAngles.ToQuaternion(0f, 180f, 0f);
+        w.Installed.Driver.ReadAnglesFromTransforms();
+        for (int i = 0; i < 90; i++) Mouse(w, 640, 360, false, Key.W);
+        Assert.InRange(player.Position.Z, -2.95f, -2.5f);
+    }
+
+    [Theory]
+    [InlineData(0f, 2f, GroundType.Wood)]
+    [InlineData(0f, -25f, GroundType.Dirt)]
+    [InlineData(0f, 11f, GroundType.Stone)]
+    public void The_footsteps_follow_the_ground_under_the_player(float x, float z, GroundType expected)
+    {
+        using var w = Facing();
+        w.Built.Player.Transform.Position = new Vector3(x, 0f, z);
+        var detector = w.Built.Player.GetComponent<PlayerGroundDetector>()!;
+        detector.Check();
+        Assert.Equal(expected, detector.lastSelected);
     }
 }

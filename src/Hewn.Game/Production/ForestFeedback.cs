@@ -1,0 +1,11 @@
+using Hewn.Game.Core;
+
+namespace Hewn.Game.Production;
+
+/// <summary>Sounds and warnings of the forest through the scene's managers, where they exist.</summary>
+public static class ForestFeedback
+{
+    public static void Play(string key) => SoundManager.Instance?.PlaySFX(key);
+
+    public static void Warn(WarningType type) => WarningManager.Instance?.ShowWarning(type, "");
+}
