@@ -16,7 +16,8 @@ namespace Hewn.Game.Production;
 /// <summary>
 /// Puts the sawmill, the two benches, the upgrade manager, the recipe panels and the upgrade popup onto the game
 /// scene: the machine components on the three yard models with the parts they show their work with (the turning
-/// blade, slots and stack points, labels, the progress bar, the countdown, the upgrade signs).
+/// blade, slots and stack points, labels, the progress bar, the countdown, the upgrade signs). Install it after the
+/// player's control, whose targeting is handed the recipe panels.
 /// </summary>
 public static class MachinesInstaller
 {
@@ -73,6 +74,15 @@ public static class MachinesInstaller
         popup.upgradeAudioSource = sound;
         popup.upgradeSound = Hewn.Engine.Audio.SoundLibrary.CreateAll()
             .GetValueOrDefault(Hewn.Engine.Audio.SoundLibrary.Coins);
+
+        // The targeting opens each machine's panel when the machine comes into focus.
+        var targeting = built.Player.GetComponent<PlayerRaycastController>();
+        if (targeting != null)
+        {
+            targeting.sawmillMachineUI = sawmillPanel;
+            targeting.carpentryBenchUI = benchPanel;
+            targeting.advancedCarpentryBenchUI = advancedPanel;
+        }
 
         var trigger = built.Camera.GameObject.AddComponent<HelperInteractionTrigger>();
         trigger.viewCamera = built.Camera;

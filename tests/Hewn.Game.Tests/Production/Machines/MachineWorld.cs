@@ -13,7 +13,7 @@ using Hewn.Game.Tests.Support;
 namespace Hewn.Game.Tests.Production.Machines;
 
 /// <summary>
-/// The game scene with the machines installed and a floor. With a data folder the save survives into the next
+/// The game scene as the program builds it (player and days installed) with the machines installed on it. With a data folder the save survives into the next
 /// world built on the same folder, which is how a restart is tested.
 /// </summary>
 public sealed class MachineWorld : IDisposable

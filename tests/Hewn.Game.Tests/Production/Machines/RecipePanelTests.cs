@@ -91,12 +91,16 @@ public class RecipePanelTests
     }
 
     [Fact]
-    public void The_bench_panels_are_services_and_the_sawmill_panel_is_not()
+    public void The_bench_panels_are_services_the_sawmill_panel_is_not_and_the_targeting_holds_all_three()
     {
         using var w = new MachineWorld();
         w.StepFrames(1);
         Assert.Same(w.Machines.CarpentryBenchPanel, ServiceLocator.GetService<CarpentryBenchUI>());
         Assert.Same(w.Machines.AdvancedCarpentryBenchPanel, ServiceLocator.GetService<AdvancedCarpentryBenchUI>());
         Assert.Null(ServiceLocator.GetService<SawmillMachineUI>());
+        var targeting = w.Built.Player.GetComponent<Hewn.Game.Player.PlayerRaycastController>()!;
+        Assert.Same(w.Machines.SawmillPanel, targeting.sawmillMachineUI);
+        Assert.Same(w.Machines.CarpentryBenchPanel, targeting.carpentryBenchUI);
+        Assert.Same(w.Machines.AdvancedCarpentryBenchPanel, targeting.advancedCarpentryBenchUI);
     }
 }

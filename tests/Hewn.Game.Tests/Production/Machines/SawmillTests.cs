@@ -233,6 +233,7 @@ public class SawmillTests
     public void A_missing_customer_manager_or_worker_is_logged_not_a_crash()
     {
         using var w = new MachineWorld();
+        ServiceLocator.UnregisterService(ServiceLocator.GetService<Hewn.Game.Store.FakeCustomerManager>()!);
         using var log = Log.Capture();
         w.Buy();
         Assert.True(log.Contains("[Machine] FakeCustomerManager is not registered"));
