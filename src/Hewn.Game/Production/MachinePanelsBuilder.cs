@@ -104,9 +104,9 @@ public static class MachinePanelsBuilder
             var lockShade = UIFactory.Panel(row.GameObject, "Locked", LockShade, 16f);
             Rect(lockShade).Stretch();
             lockShade.PointerTarget = false;
-            Icon(lockShade.GameObject, "Lock", UIIcons.Lock, new Vector2(0.5f, 0.5f), new Vector2(-90f, 0f), 56f);
-            levels[i] = Text(lockShade.GameObject, "Level", "", 34f, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f),
-                new Vector2(200f, 44f), color: Vector4.One);
+            Icon(lockShade.GameObject, "Lock", UIIcons.Lock, new Vector2(1f, 0.5f), new Vector2(-200f, 0f), 52f);
+            levels[i] = Text(lockShade.GameObject, "Level", "", 34f, new Vector2(1f, 0.5f), new Vector2(-20f, 0f),
+                new Vector2(160f, 44f), TextAlign.Left, Vector4.One);
             locks[i] = lockShade.GameObject;
 
             var mark = Icon(row.GameObject, "Selected", UIIcons.Check, new Vector2(1f, 1f), new Vector2(8f, 8f), 46f, Green);

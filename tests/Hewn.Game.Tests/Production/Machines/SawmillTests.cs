@@ -230,6 +230,26 @@ public class SawmillTests
     }
 
     [Fact]
+    public void Switching_the_sawmill_off_during_a_run_keeps_the_unspent_logs_and_lets_the_outputs_go()
+    {
+        using var w = ThreeLogPlanks();
+        Load(w, 5);
+        w.Sawmill.CheckMachine();
+        w.StepSeconds(0.3f);
+        w.Sawmill.GameObject.SetActive(false);
+        Assert.False(w.Sawmill.isMachineWork);
+        Assert.Equal(2, w.Sawmill.machineObjectsList.Count);
+        Assert.All(w.Sawmill.machinePlankField, p => Assert.Null(p.Transform.Parent));
+        var record = w.Game.Sawmill[0];
+        Assert.Equal((2, 2), (record.topItemCount, record.bottomItemCount));
+
+        w.Sawmill.GameObject.SetActive(true);
+        Load(w, 1);
+        w.Sawmill.CheckMachine();
+        Assert.Equal(4, w.Sawmill.machinePlankField.Count);
+    }
+
+    [Fact]
     public void A_missing_customer_manager_or_worker_is_logged_not_a_crash()
     {
         using var w = new MachineWorld();
