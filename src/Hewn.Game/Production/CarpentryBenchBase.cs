@@ -44,6 +44,9 @@ public abstract class CarpentryBenchBase : Component, ICarryableHolder
     public GameObject? timeTextPanel;
     public GameObject? fakePlank;
     public GameObject? itemTarget;
+
+    /// <summary>The goods are thrown against this transform's forward (the bench's own when not set).</summary>
+    public Transform? throwFrame;
     public List<GameObject> plankObjectsList = new();
     public GameObject?[] plankObjects = [];
     public WorldLabel? itemsImage, itemsRequireImage, itemsName, itemsPlankCount;
@@ -474,7 +477,7 @@ public abstract class CarpentryBenchBase : Component, ICarryableHolder
         if (body != null)
         {
             body.IsKinematic = false;
-            body.AddForce(new Vector3(0f, 150f, 0f) - Transform.Forward * 300f, ForceMode.Impulse);
+            body.AddForce(new Vector3(0f, 150f, 0f) - (throwFrame ?? Transform).Forward * 300f, ForceMode.Impulse);
             var r = World.Random;
             body.AddTorque(new Vector3(r.Range(-5f, 5f), r.Range(-5f, 5f), r.Range(-5f, 5f)), ForceMode.Impulse);
         }

@@ -549,6 +549,34 @@ public sealed class Machine : Component, ICarryableHolder
         foreach (var marker in machineObjects) marker?.SetActive(false);
     }
 
+    /// <summary>
+    /// Switched off during a run: the run's timers stop with the machine, so it ends here. Its spent logs go (the
+    /// save already counts them as sawn), its outputs are let go in front and the unspent logs stay loaded.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!isMachineWork && _spentLogs == 0) return;
+        isMachineWork = false;
+        var worker = MachineWorkerHelperAI.instance;
+        if (worker != null) worker.primaryMachineWorking = false;
+        int spent = Math.Min(_spentLogs, machineObjectsList.Count);
+        for (int i = 0; i < spent; i++) World.Destroy(machineObjectsList[i]);
+        machineObjectsList.RemoveRange(0, spent);
+        _spentLogs = 0;
+        foreach (var output in machinePlankField)
+        {
+            if (!World.IsAlive(output) || output.Transform.Parent != Transform) continue;
+            Hewn.Engine.Tweens.Tween.KillAll(output.Transform);
+            output.Transform.SetParent(null, keepWorldPose: true);
+            output.Transform.Position = Transform.Position + Transform.Forward * ejectForwardDistance + new Vector3(0f, 0.3f, 0f);
+            var box = output.GetComponent<BoxCollider>();
+            if (box != null) box.Enabled = true;
+            var body = output.GetComponent<RigidBody>();
+            if (body != null) body.IsKinematic = false;
+        }
+        timeTextPanel?.SetActive(false);
+    }
+
     public void TakeOutput(CarryableObject item)
     {
         machinePlankField.Remove(item.GameObject);
