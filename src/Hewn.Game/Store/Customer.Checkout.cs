@@ -94,7 +94,6 @@ public sealed partial class Customer
         }
     }
 
-
     public float CalculateTotalPrice()
     {
         totalPrice = GetTotalPrice();
@@ -166,7 +165,6 @@ public sealed partial class Customer
         QuestManager.Instance?.ReportAction(QuestActionType.EarnMoney, (int)amount);
         StartRoutine(LeaveRoutine());
     }
-
 
     public void LeaveStore()
     {

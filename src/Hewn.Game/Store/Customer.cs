@@ -92,7 +92,6 @@ public sealed partial class Customer : Component
     /// <summary>Where along a unit's front this customer stands, so shoppers at one shelf spread out.</summary>
     private float _shelfSide;
 
-
     public void Initialize(CashierDesk? desk)
     {
         targetDesk = desk;
@@ -138,7 +137,6 @@ public sealed partial class Customer : Component
         }
         currentShoppingIndex = 0;
     }
-
 
     private void GoToNextShelf()
     {
@@ -301,7 +299,6 @@ public sealed partial class Customer : Component
     private void SetBool(string name, bool value) => customerAnimator?.SetBool(name, value);
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
-
 
     public void GoToNextProduct()
     {

@@ -23,7 +23,6 @@ public sealed partial class Shelf
         shelfProductType = null;
     }
 
-
     private void UpdatePriceText(ProductData? productData)
     {
         if (productData == null || priceText == null) return;
@@ -36,7 +35,6 @@ public sealed partial class Shelf
         priceText.Text = text;
         priceText.Enabled = text.Length > 0;
     }
-
 
     public void ActiveShelfOutline(ProductCarryable? product)
     {

@@ -78,7 +78,6 @@ public sealed partial class Shelf
 
     private static void SaveDocument() => SaveLoadManager.Instance?.Save();
 
-
     private void StartInstantiateItems()
     {
         shelfController ??= Transform.Parent?.GameObject.GetComponent<ShelfController>();
@@ -191,7 +190,6 @@ public sealed partial class Shelf
         }
         NewItemSettings(product.GameObject, placedProducts.Count);
     }
-
 
     private GameObject?[]? MarkersOf(ProductType type) => type switch
     {

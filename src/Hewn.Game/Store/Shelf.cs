@@ -130,7 +130,6 @@ public sealed partial class Shelf : Component
         placedProducts != null && slots != null && placedProducts.Count < capacity && slots.Count > 0 &&
         placedProducts.Count < slots.Count;
 
-
     public bool TryPlaceProduct(ProductCarryable? product)
     {
         if (product == null || product.data == null)
@@ -193,7 +192,6 @@ public sealed partial class Shelf : Component
         }
         return true;
     }
-
 
     public bool TryReserveProduct(int amount)
     {
