@@ -58,12 +58,20 @@ public sealed class CashierDesk : AutoRegisterService<CashierDesk>, ICashierQueu
             return;
         }
         queueCustomers.Add(c);
-        if (queueCustomers.Count == 1)
+        int index = queueCustomers.Count - 1;
+        if (index == 0)
         {
             c.state = Customer.State.MovingToCashier;
             if (!isProcessing) StartRoutine(ProcessNextCustomer());
         }
         else c.state = Customer.State.WaitingInQueue;
+        // One that settled on a point another took meanwhile moves on to its own, so no two stand on one spot.
+        if (c.myQueueIndex != index)
+        {
+            var point = GetQueuePoint(index);
+            c.UpdateQueueTarget(point, index);
+            c.MoveToQueuePosition(point);
+        }
     }
 
     private void CleanUp() => queueCustomers.RemoveAll(c => !Serviceable(c));
