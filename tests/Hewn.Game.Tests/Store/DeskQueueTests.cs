@@ -156,4 +156,26 @@ public class DeskQueueTests
         w.Desk.ForceProcessNext();
         Assert.True(log.Contains("[CashierDesk] Already processing, skipping ForceProcessNext"));
     }
+
+    [Fact]
+    public void The_night_sends_everyone_away_and_the_morning_desk_serves_the_next_customer()
+    {
+        using var w = Open(6, 4);
+        var head = AtCounter(w, Customer.PaymentType.Cash);
+        w.SpawnOne();
+        w.StepSeconds(3f);
+        // What the sleep does: destroy the listed customers, empty the queue, and reset the desk in the morning.
+        foreach (var go in w.Customers.customers.ToArray()) w.World.Destroy(go);
+        w.Desk.ClearQueue();
+        w.StepSeconds(1f);
+        w.Desk.ForceReset();
+        Assert.Empty(w.Customers.customers);
+        Assert.Empty(w.Desk.queueCustomers);
+        Assert.False(w.Desk.isProcessing);
+        Assert.Null(w.Desk.AICustomer);
+
+        w.BottomLevel.reservedCount = w.TopLevel.reservedCount = 0;
+        var next = AtCounter(w, Customer.PaymentType.Card);
+        Assert.Same(next, w.Desk.queueCustomers[0]);
+    }
 }
