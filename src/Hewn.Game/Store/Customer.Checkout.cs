@@ -178,19 +178,19 @@ public sealed partial class Customer
     private IEnumerable<Wait> LeaveRoutine()
     {
         yield return Wait.Seconds(0.3f);
+        // Without an agent the customer still goes, by tween, so it never stays listed or queued.
         var a = agent;
-        if (a == null) yield break;
-        if (!a.Enabled)
+        if (a != null && !a.Enabled)
         {
             a.Enabled = true;
             yield return Wait.Frame();
         }
-        if (!a.IsOnNavArea && PlaceOnArea(a)) yield return Wait.Frame();
+        if (a != null && !a.IsOnNavArea && PlaceOnArea(a)) yield return Wait.Frame();
         var target = leavingTarget;
         bool hasTarget = target != null && World.IsAlive(target);
-        if (a.Enabled && a.IsOnNavArea && hasTarget)
+        if (a is { Enabled: true, IsOnNavArea: true } && hasTarget)
         {
-            a.Speed = moveSpeed;
+            a!.Speed = moveSpeed;
             a.StoppingDistance = 0.1f;
             a.SetDestination(target!.Transform.Position);
         }

@@ -109,4 +109,16 @@ public class CustomerTests
         w.StepFrames(1);
         Assert.All(goods, g => Assert.False(World.IsAlive(g)));
     }
+
+    [Fact]
+    public void A_customer_without_an_agent_still_leaves_the_list_and_the_scene()
+    {
+        using var w = DeskQueueTests.Open();
+        var c = w.SpawnOne();
+        c.agent = null;
+        c.LeaveStore();
+        w.StepSeconds(0.5f);
+        Assert.Empty(w.Customers.customers);
+        Assert.True(w.StepUntil(() => !World.IsAlive(c), 11f));
+    }
 }
