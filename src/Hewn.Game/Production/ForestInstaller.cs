@@ -169,7 +169,7 @@ public static class ForestInstaller
     private static (Animator, CuttingAnimationEvent) Hand(Scene scene, GameSceneBuilder.Built built, CuttingControl cutting)
     {
         var hand = scene.CreateObject("ToolHand", built.Camera.Transform);
-        hand.Transform.LocalPosition = new Vector3(0.34f, -0.44f, 0.62f);
+        hand.Transform.LocalPosition = new Vector3(0.4f, -0.52f, 0.78f);
         hand.Transform.LocalRotation = EulerAngles.ToQuaternion(0f, -12f, 0f);
         var animator = hand.AddComponent<Animator>();
         animator.Graph = ToolAnimations.Build();
