@@ -48,25 +48,6 @@ public sealed partial class CollectableControl
 
     private RoutineHandle? _serveCustomerWarning;
 
-    /// <summary>While seated, Escape stands the player up.</summary>
-    private IDisposable? _leaveSeat;
-
-    private void OfferLeaveSeat(Action standUp)
-    {
-        _leaveSeat?.Dispose();
-        _leaveSeat = World.GetSystem<BackButton>().Push(() =>
-        {
-            standUp();
-            return true;
-        });
-    }
-
-    private void ReleaseLeaveSeat()
-    {
-        _leaveSeat?.Dispose();
-        _leaveSeat = null;
-    }
-
     /// <summary>The action the current flags would run, as the press would choose it.</summary>
     public InteractionAction PendingAction()
     {
@@ -124,156 +105,93 @@ public sealed partial class CollectableControl
         if (shelf != null && product != null) shelf.TryPlaceProduct(product);
     }
 
-    /// <summary>The sawmill is not in the game yet; the flag is never armed, and a stale one is cleared.</summary>
+    /// <summary>The most inputs the sawmill takes from the hands, whatever its capacity.</summary>
+    public const int MachineInputLimit = 10;
+
     public void PutMachineLog()
     {
-        if (playerRaycastController != null) playerRaycastController.isPutMachineLog = false;
+        var p = playerRaycastController;
+        var target = p?.lastHitObject;
+        if (p == null || target == null || !World.IsAlive(target)) return;
+        var sawmill = target.GetComponent<Machine>() ?? target.GetComponentInParent<Machine>();
+        if (sawmill == null)
+        {
+            p.isPutMachineLog = false;
+            return;
+        }
+        currentHit = sawmill.GameObject;
+        int loaded = sawmill.machineObjectsList.Count;
+        if (loaded >= Math.Min(sawmill.maxCapacity, MachineInputLimit) || collectables.Count == 0) return;
+        var top = TakeTop();
+        var item = top?.GetComponent<CarryableObject>();
+        if (top == null || item == null)
+        {
+            if (top != null) collectables.Remove(top);
+            return;
+        }
+        var d = Data;
+        if (d != null) LooseItemCounts.Change(d, CarryableObjects.Log, -1);
+        saveLoadManager?.Save();
+
+        item.isThrown = false;
+        top.Transform.SetParent(sawmill.Transform, keepWorldPose: true);
+        var capsule = top.GetComponent<CapsuleCollider>();
+        if (capsule != null) capsule.Enabled = false;
+        var slot = loaded < sawmill.machineObjects.Length ? sawmill.machineObjects[loaded] : null;
+        if (slot != null)
+        {
+            top.Transform.TweenLocalJump(slot.Transform.LocalPosition, 0.2f, 1, 0.2f);
+            top.Transform.TweenLocalRotate(slot.Transform.LocalRotation, 0.2f);
+        }
+        StartRoutine(SetEffectTimer(top.Transform));
+        sawmill.SetTimer(1f);
+        sawmill.machineObjectsList.Add(top);
+        collectables.Remove(top);
+        sawmill.UpdateUI();
+        p.isPutMachineLog = false;
     }
 
-    /// <summary>The benches are not in the game yet; the flag is never armed, and a stale one is cleared.</summary>
     public void PutCarpentryLog()
     {
-        if (playerRaycastController != null) playerRaycastController.isPutCarpentryLog = false;
-    }
+        var p = playerRaycastController;
+        var target = p?.lastHitObject;
+        if (p == null || collectables.Count == 0 || target == null || !World.IsAlive(target)) return;
+        var top = TakeTop();
+        var item = top?.GetComponent<CarryableObject>();
+        if (top == null || item == null)
+        {
+            if (top != null) collectables.Remove(top);
+            return;
+        }
+        CarpentryBenchBase? bench = target.GetComponent<CarpentryBench>() ?? target.GetComponentInParent<CarpentryBench>();
+        var advanced = bench == null
+            ? target.GetComponent<AdvancedCarpentryBench>() ?? target.GetComponentInParent<AdvancedCarpentryBench>()
+            : null;
+        bench ??= advanced;
+        if (bench == null) return;
+        currentHit = bench.GameObject;
 
-    public void ComputerInteraction()
-    {
+        top.Transform.SetParent(bench.Transform, keepWorldPose: true);
+        bench.plankObjectsList.Add(top);
+        if (advanced != null) item.AddAdvancedCarpentryBench = advanced;
+        else item.AddCarpentryBench = bench as CarpentryBench;
         var d = Data;
-        if (d != null && !d.isFirstOrder && (ServiceLocator.GetService<MoneyControl>()?.Money ?? 0f) >= 20f && d.ftueCompleted && d.isCraftFirstPlank)
-            TutorialManager.Instance?.ActiveFirstOrder();
-        SitDown(computerCamera);
-        ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
-        if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
-        if (playerRaycastController != null) playerRaycastController.isComputerInteraction = false;
-        OfferLeaveSeat(ComputerExit);
+        if (d != null)
+            LooseItemCounts.Change(d, item.objectType == CarryableObjects.Plank ? CarryableObjects.Plank : CarryableObjects.WoodenCube, -1);
+        saveLoadManager?.Save();
+        item.isThrown = false;
+        bench.LayOnPile(top, bench.plankObjectsList.Count - 1);
+        StartRoutine(SetEffectTimer(top.Transform));
+        collectables.Remove(top);
+        bench.UpdateBenchUI();
+        p.isPutCarpentryLog = false;
     }
 
-    public void EnterComputer()
+    private static IEnumerable<Wait> SetEffectTimer(Transform item)
     {
-        SitDown(computerCamera);
-        ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
-        if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
-        OfferLeaveSeat(ComputerExit);
-    }
-
-    public void ComputerExit()
-    {
-        ReleaseLeaveSeat();
-        StandUp(computerCamera);
-        if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = true;
-    }
-
-    private void SitDown(GameObject? seatCamera)
-    {
-        if (DualStickSimpleDriver.instance != null) DualStickSimpleDriver.instance.isMoving = false;
-        seatCamera?.SetActive(true);
-        SetWalkingControls(false);
-        TaskInactive();
-    }
-
-    private void StandUp(GameObject? seatCamera)
-    {
-        if (DualStickSimpleDriver.instance != null) DualStickSimpleDriver.instance.isMoving = true;
-        seatCamera?.SetActive(false);
-        SetWalkingControls(true);
-        TaskActive();
-    }
-
-    private void SetWalkingControls(bool shown)
-    {
-        moveUI?.SetActive(shown);
-        rotationUI?.SetActive(shown);
-        dot?.SetActive(shown);
-        inGameUI?.SetActive(shown);
-    }
-
-    public void CashierInteraction()
-    {
-        arrowTutorial?.SetActive(false);
-        var tutorial = TutorialManager.Instance;
-        if (Data?.ftueStep == 6 && tutorial != null)
-        {
-            tutorial.cashierDeskHighlighter?.GetComponent<OutlineHighlighter>()?.SetActive(false);
-            tutorial.customerCashTutorialHand?.SetActive(true);
-        }
-        if (cashierDeskBoxCollider != null) cashierDeskBoxCollider.Enabled = false;
-        if (cashierHelper != null)
-        {
-            cashierHelper.OnPlayerEnterCashier();
-            cashierHelper.GameObject.SetActive(false);
-        }
-        if (DualStickSimpleDriver.instance != null) DualStickSimpleDriver.instance.isMoving = false;
-        cashierDeskCash?.Transform.TweenLocalMoveZ(0.25f, 0.3f).SetEase(Ease.Linear);
-        cashierDeskExitButton?.SetActive(true);
-        cashierDeskExitButton?.Transform.TweenScale(1.4f, 0.4f).SetEase(Ease.Linear);
-        cashierCamera?.SetActive(true);
-        SetWalkingControls(false);
-        var customers = CustomerManager.instance;
-        if (customers != null)
-        {
-            if (customers.cashierDeskRaycast != null) customers.cashierDeskRaycast.Enabled = true;
-            customers.inSitCashierDesk = true;
-        }
-        TaskInactive();
-        if (playerRaycastController != null) playerRaycastController.isCashierInteraction = false;
-        OfferLeaveSeat(CashierDeskExit);
-    }
-
-    public void CashierDeskExit()
-    {
-        ReleaseLeaveSeat();
-        if (cashierDeskBoxCollider != null) cashierDeskBoxCollider.Enabled = true;
-        if (DualStickSimpleDriver.instance != null) DualStickSimpleDriver.instance.isMoving = true;
-        cashierDeskCash?.Transform.TweenLocalMoveZ(0f, 0.3f).SetEase(Ease.Linear);
-        cashierDeskExitButton?.Transform.TweenScale(0f, 0.4f).SetEase(Ease.Linear)
-            .OnComplete(() => cashierDeskExitButton?.SetActive(false));
-        cashierCamera?.SetActive(false);
-        SetWalkingControls(true);
-        var customers = CustomerManager.instance;
-        if (customers != null)
-        {
-            if (customers.cashierDeskRaycast != null) customers.cashierDeskRaycast.Enabled = false;
-            customers.inSitCashierDesk = false;
-        }
-        TaskActive();
-        if (Data?.ftueCompleted == true)
-        {
-            if (cashierHelper != null)
-            {
-                cashierHelper.GameObject.SetActive(true);
-                StartRoutine(NotifyHelperPlayerExited());
-            }
-        }
-        else
-        {
-            TutorialManager.Instance?.CashierText();
-            TutorialManager.Instance?.cashierDeskExitHand?.SetActive(false);
-        }
-    }
-
-    private IEnumerable<Wait> NotifyHelperPlayerExited()
-    {
-        yield return Wait.Frame();
-        cashierHelper?.OnPlayerExitCashier();
-    }
-
-    /// <summary>How far the quest panel slides out of view while the player is seated.</summary>
-    public const float TaskPanelSlide = 975f;
-
-    private float? _taskPanelRestX;
-
-    public void TaskActive() => SlideTaskPanel(0f);
-
-    public void TaskInactive() => SlideTaskPanel(-TaskPanelSlide);
-
-    /// <summary>Slides the panel relative to where it rests in this HUD's layout.</summary>
-    private void SlideTaskPanel(float offset)
-    {
-        var panel = taskPanel;
-        if (panel == null) return;
-        _taskPanelRestX ??= panel.Position.X;
-        World.GetSystem<TweenRunner>().To(() => panel.Position.X, v => panel.Position = new Vector2(v, panel.Position.Y),
-            _taskPanelRestX.Value + offset, 0.3f, panel);
+        yield return Wait.Seconds(0.2f);
+        if (World.IsAlive(item.GameObject))
+            item.TweenShakeScale(0.25f, new Vector3(0.2f), 10, 90f).SetEase(Ease.OutQuad);
     }
 
     /// <summary>Starts the night only if the bed's rules allow it at the moment of the press.</summary>

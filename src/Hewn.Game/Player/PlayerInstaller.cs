@@ -81,12 +81,12 @@ public static class PlayerInstaller
         WireTargeting(targeting, hands, built, hud);
         WireHands(hands, targeting, built, hud, data, head);
 
-        if (addSceneColliders) AddSceneColliders(scene, built);
-        for (int i = 0; i < built.Shop.Doors.Length; i++) FitDoor(built.Shop.Doors[i], i);
+        if (addSceneColliders) ShopFittings.AddSceneColliders(scene, built);
+        for (int i = 0; i < built.Shop.Doors.Length; i++) ShopFittings.FitDoor(built.Shop.Doors[i], i);
 
-        var starter = FitShelf(built.StarterShelf);
+        var starter = ShopFittings.FitShelf(built.StarterShelf);
         shelves.shelfs.Add(starter.GameObject);
-        FitFittings(built, hands, targeting);
+        ShopFittings.FitFittings(built, hands, targeting);
 
         var rebuild = services.AddComponent<CreateCraftToolsControl>();
         rebuild.starterShelfPosition = built.StarterShelf.Transform.Position;
@@ -196,131 +196,5 @@ public static class PlayerInstaller
             slot.Transform.LocalPosition = new Vector3(x, (i / perRow) * rowHeight, 0f);
             into.Add(slot.Transform);
         }
-    }
-
-    /// <summary>The starter shelf as a unit with a body for empty hands and two levels for full ones.</summary>
-    private static ShelfController FitShelf(GameObject root)
-    {
-        var unit = root.AddComponent<ShelfController>();
-        unit.type = ShelfType.PlankAndLogShelf;
-        unit.shelfID = 0;
-        var outline = AddOutline(root);
-        unit.outlines.Add(outline);
-        var body = root.AddComponent<BoxCollider>();
-        body.Size = new Vector3(1.6f, 1.8f, 0.55f);
-        body.Center = new Vector3(0f, 0.9f, 0f);
-        unit.bodyCollider = body;
-        unit.bottomLevelCollider = AddLevel(root, unit, outline, "BottomLevel", 0.38f, top: false);
-        unit.topLevelCollider = AddLevel(root, unit, outline, "TopLevel", 1.18f, top: true);
-        unit.ShelfColliderControl(true);
-        return unit;
-    }
-
-    private static BoxCollider AddLevel(GameObject root, ShelfController unit, OutlineHighlighter outline, string name, float y, bool top)
-    {
-        var level = root.Scene.CreateObject(name, root.Transform);
-        level.Tag = "Shelf";
-        level.Transform.LocalPosition = new Vector3(0f, y, 0f);
-        var collider = level.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(1.6f, 0.7f, 0.55f);
-        collider.Center = new Vector3(0f, 0.35f, 0f);
-        var shelf = level.AddComponent<Shelf>();
-        shelf.createItems = Shelf.CreateItems.PlankAndLogShelf;
-        shelf.isTopLevel = top;
-        shelf.shelfController = unit;
-        shelf.outlineHighlighter = outline;
-        shelf.slots = Shelf.GridSlots(1, 2, 3, 0f, 0.26f, 0.22f, 0.16f);
-        return collider;
-    }
-
-    private static void FitFittings(GameSceneBuilder.Built built, CollectableControl hands, PlayerRaycastController targeting)
-    {
-        hands.ComputerBoxCollider = Fit(built.Computer, new Vector3(1.4f, 1.4f, 0.8f), 0.7f);
-        hands.computerCamera = SeatCamera(built.Computer, new Vector3(0f, 1.25f, 0.75f), new Vector3(12f, 180f, 0f));
-        hands.cashierDeskBoxCollider = Fit(built.CashierDesk, new Vector3(2.5f, 1.1f, 0.95f), 0.55f);
-        hands.cashierCamera = SeatCamera(built.CashierDesk, new Vector3(0f, 1.55f, -0.95f), new Vector3(22f, 0f, 0f));
-        hands.cashierDeskCash = built.CashierDesk.Transform.Find("Till")?.Find("Drawer")?.GameObject;
-        Fit(built.Bed, new Vector3(1.1f, 0.7f, 2.1f), 0.35f);
-        Fit(built.LogStorage, new Vector3(2.4f, 1.6f, 1.4f), 0.8f);
-
-        Fit(built.Trash, new Vector3(0.56f, 0.85f, 0.56f), 0.42f);
-        var trash = built.Trash.AddComponent<Trash>();
-        trash.lid = built.Trash.Transform.Find("Rim");
-        targeting.trash = trash;
-        hands.trash = trash;
-        var throwPoint = built.Player.Scene.CreateObject("TrashPosition", built.Trash.Transform);
-        throwPoint.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        hands.trashPosition = throwPoint.Transform;
-
-        var sign = built.OpenSign.AddComponent<Label>();
-        var signCollider = built.OpenSign.AddComponent<BoxCollider>();
-        signCollider.Size = new Vector3(0.9f, 0.5f, 0.1f);
-        var signOutline = built.OpenSign.AddComponent<Outline>();
-        signOutline.Enabled = false;
-        var signHighlighter = built.OpenSign.AddComponent<OutlineHighlighter>();
-        signHighlighter.outlineComponent = signOutline;
-        sign.outlines.Add(signHighlighter);
-        hands.storeLabel = sign;
-    }
-
-    private static void AddSceneColliders(Scene scene, GameSceneBuilder.Built built)
-    {
-        var roots = new[] { built.Shop.Root, scene.Find("World") };
-        foreach (var root in roots)
-        {
-            if (root == null) continue;
-            foreach (var mesh in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            {
-                if (mesh.Shape != PrimitiveShape.Box || mesh.GetComponent<Collider>() != null) continue;
-                var box = mesh.AddComponent<BoxCollider>();
-                box.Size = mesh.Size;
-                box.Center = mesh.Offset;
-            }
-        }
-    }
-
-    /// <summary>An expansion's door: it names the area behind it while looked at.</summary>
-    private static void FitDoor(GameObject door, int index)
-    {
-        door.AddComponent<Door>().doorID = index;
-        var highlighter = door.GetComponent<OutlineHighlighter>();
-        if (highlighter == null) AddOutline(door);
-        if (door.GetComponent<Collider>() == null)
-        {
-            var mesh = door.GetComponent<MeshRenderer>();
-            var box = door.AddComponent<BoxCollider>();
-            if (mesh != null) box.Size = mesh.Size;
-        }
-    }
-
-    /// <summary>A targetable body with an outline, its centre raised to the model's middle.</summary>
-    private static BoxCollider Fit(GameObject root, Vector3 size, float centreY)
-    {
-        AddOutline(root);
-        var collider = root.AddComponent<BoxCollider>();
-        collider.Size = size;
-        collider.Center = new Vector3(0f, centreY, 0f);
-        return collider;
-    }
-
-    private static OutlineHighlighter AddOutline(GameObject root)
-    {
-        var outline = root.AddComponent<Outline>();
-        outline.Enabled = false;
-        var highlighter = root.AddComponent<OutlineHighlighter>();
-        highlighter.outlineComponent = outline;
-        return highlighter;
-    }
-
-    private static GameObject SeatCamera(GameObject root, Vector3 localPosition, Vector3 euler)
-    {
-        var go = root.Scene.CreateObject(root.Name + "SeatCamera", root.Transform);
-        go.Transform.LocalPosition = localPosition;
-        go.Transform.LocalRotation = EulerAngles.ToQuaternion(euler);
-        var camera = go.AddComponent<Camera>();
-        camera.Depth = 10;
-        camera.FieldOfView = 55f;
-        go.SetActive(false);
-        return go;
     }
 }

@@ -1,4 +1,5 @@
 using Hewn.Engine.Core;
+using Hewn.Engine.Tweens;
 using Hewn.Game.Production;
 using Hewn.Game.Store;
 using Hewn.Game.Core;
@@ -84,22 +85,42 @@ public sealed partial class PlayerRaycastController
         HideRing();
     }
 
-    public void DisableOutline_CarpentryBench() => ReleaseBench();
-
-    public void DisableOutline_AdvancedCarpentryBench() => ReleaseBench();
-
-    private void ReleaseBench()
+    public void DisableOutline_CarpentryBench()
     {
         Hide();
         isPutCarpentryLog = false;
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<CarpentryBench>() : null;
+        if (bench != null && !bench.isWork)
+        {
+            carpentryBenchUI?.DisableUI();
+            bench.CarpentryBenchDisactive();
+            carpentryBench = null;
+        }
         InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
+        HideRing();
+    }
+
+    public void DisableOutline_AdvancedCarpentryBench()
+    {
+        Hide();
+        isPutCarpentryLog = false;
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<AdvancedCarpentryBench>() : null;
+        if (bench != null && !bench.isWork)
+        {
+            advancedCarpentryBenchUI?.DisableUI();
+            bench.CarpentryBenchDisactive();
+            carpentryBench = null;
+        }
+        SafeSetOutline(lastHitObject, false);
+        InfoTextManager.instance?.HideInfoText();
         HideRing();
     }
 
     public void DisableOutline_Machine()
     {
         Hide();
+        sawmillMachineUI?.DisableUI();
         isPutMachineLog = false;
         isRunMachine = false;
         InfoTextManager.instance?.HideInfoText();
@@ -179,16 +200,16 @@ public sealed partial class PlayerRaycastController
         obj.GetComponent<OutlineHighlighter>()?.SetActive(active);
     }
 
-    /// <summary>The machine panels are not in the game yet.</summary>
-    public void ExitSawmillUI()
-    {
-    }
+    /// <summary>The panels' close buttons: the panel shrinks away, its open state and the target stay as they are.</summary>
+    public void ExitSawmillUI() => ShrinkPanel(sawmillMachineUI);
 
-    public void ExitCarpentryBenchUI()
-    {
-    }
+    public void ExitCarpentryBenchUI() => ShrinkPanel(carpentryBenchUI);
 
-    public void ExitAdvancedCarpentryBenchUI()
+    public void ExitAdvancedCarpentryBenchUI() => ShrinkPanel(advancedCarpentryBenchUI);
+
+    private static void ShrinkPanel(Component? panel)
     {
+        if (panel == null) return;
+        panel.Transform.TweenScale(System.Numerics.Vector3.Zero, 0.3f).SetEase(Ease.Linear);
     }
 }

@@ -88,17 +88,55 @@ public sealed partial class PlayerRaycastController
         else if (!isWrongShelf) StartRoutine(SetWrongShelf());
     }
 
-    /// <summary>No bench is in the game yet: without its component nothing is armed.</summary>
     public void EnableOutline_CarpentryBench()
     {
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<CarpentryBench>() : null;
+        ArmBench(bench, InfoTextType.CarpentryBench, () =>
+        {
+            if (carpentryBenchUI != null && bench != null) carpentryBenchUI.ActiveUI(bench);
+        });
     }
 
     public void EnableOutline_AdvancedCarpentryBench()
     {
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<AdvancedCarpentryBench>() : null;
+        ArmBench(bench, InfoTextType.AdvancedCarpentryBench, () =>
+        {
+            if (advancedCarpentryBenchUI != null && bench != null) advancedCarpentryBenchUI.ActiveUI(bench);
+        });
+    }
+
+    /// <summary>
+    /// An idle bench shows its panel and "Put"; the flag is armed only for planks or cubes of the kind the bench
+    /// already holds (or any of the two when it is empty), also while it works.
+    /// </summary>
+    private void ArmBench(CarpentryBenchBase? bench, InfoTextType info, Action openPanel)
+    {
+        if (bench != null && !bench.isWork)
+        {
+            SetActiveButtons(ActionButtonModes.Context, 3);
+            SafeSetOutline(lastHitObject, true);
+            InfoTextManager.instance?.ShowInfoText(info);
+            openPanel();
+            bench.CarpentryBenchActive();
+        }
+        if (collectableControl == null || bench == null) return;
+        if (collectableControl.carryNowObjects is not (CarryNowObjects.Plank or CarryNowObjects.WoodenCube)) return;
+        if (!TryGetFirstCarryable(out _, out var bottom)) return;
+        var first = SafeGetListItem(bench.plankObjectsList, 0);
+        var firstKind = first != null && World.IsAlive(first) ? first.GetComponent<CarryableObject>()?.objectType : null;
+        if (first != null && firstKind != bottom.objectType) return;
+        SetActiveButtons(ActionButtonModes.Context, 3);
+        isPutCarpentryLog = true;
+        InfoTextManager.instance?.ShowInfoText(info);
+        SafeSetOutline(lastHitObject, true);
+        ShowRing();
     }
 
     public void EnableOutline_Machine()
     {
+        var sawmill = machine != null ? machine.GetComponent<Machine>() : null;
+        if (sawmill != null && sawmillMachineUI != null) sawmillMachineUI.ActiveUI(sawmill);
         if (collectableControl?.carryNowObjects != CarryNowObjects.Log) return;
         SetActiveButtons(ActionButtonModes.Context, 3);
         isPutMachineLog = true;

@@ -41,6 +41,9 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     public Camera? mainCamera;
     public CollectableControl? collectableControl;
     public Trash? trash;
+    public SawmillMachineUI? sawmillMachineUI;
+    public CarpentryBenchUI? carpentryBenchUI;
+    public AdvancedCarpentryBenchUI? advancedCarpentryBenchUI;
     public HoldToActivateButton? holdToActivateButton;
     public UIGroup? wrongShelf;
 
@@ -179,9 +182,14 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
         lastHitObject = hitObject;
     }
 
+    /// <summary>A tree is out of play with full hands; the aim has still left the old target, which lets go.</summary>
     private void ProcessTreesHit(GameObject hitObject)
     {
-        if (HasCollectables()) return;
+        if (HasCollectables())
+        {
+            ForgetTarget();
+            return;
+        }
         var parent = hitObject.Transform.Parent;
         if (parent != null && parent.GameObject == lastHitObject) return;
         var root = parent?.Parent?.GameObject;
@@ -196,7 +204,10 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
         {
             var item = hitObject.GetComponent<CarryableObject>();
             if (!TryGetFirstCarryable(out _, out var bottom) || item == null || item.objectType != bottom.objectType)
+            {
+                ForgetTarget();
                 return;
+            }
         }
         UpdateLastHitObject(hitObject, logMaximumDistance);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Input;
 using Hewn.Engine.Maths;
+using Hewn.Game.Player;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Player;
@@ -67,5 +68,18 @@ public sealed class DesktopInputTests
         w.Installed.Driver.ReadAnglesFromTransforms();
         for (int i = 0; i < 90; i++) Mouse(w, 640, 360, false, Key.W);
         Assert.InRange(player.Position.Z, -2.95f, -2.5f);
+    }
+
+    [Theory]
+    [InlineData(0f, 2f, GroundType.Wood)]
+    [InlineData(0f, -25f, GroundType.Dirt)]
+    [InlineData(0f, 11f, GroundType.Stone)]
+    public void The_footsteps_follow_the_ground_under_the_player(float x, float z, GroundType expected)
+    {
+        using var w = Facing();
+        w.Built.Player.Transform.Position = new Vector3(x, 0f, z);
+        var detector = w.Built.Player.GetComponent<PlayerGroundDetector>()!;
+        detector.Check();
+        Assert.Equal(expected, detector.lastSelected);
     }
 }

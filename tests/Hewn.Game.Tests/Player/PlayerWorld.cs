@@ -14,7 +14,7 @@ namespace Hewn.Game.Tests.Player;
 
 /// <summary>
 /// The game scene as the program builds it, with the save manager (document in memory), the player's control
-/// installed on it and an untagged floor to look at.
+/// installed on it.
 /// </summary>
 public sealed class PlayerWorld : IDisposable
 {
@@ -44,9 +44,6 @@ public sealed class PlayerWorld : IDisposable
         saved?.Invoke(Save.GameData);
         Built = built!;
         Installed = PlayerInstaller.Install(Scene, Built, Data);
-        var floor = Scene.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.05f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 0.1f, 80f);
     }
 
     public void StepFrames(int n) => World.StepFrames(n);

@@ -92,16 +92,20 @@ public sealed class TargetRulesTests
         Assert.True(t.isTrash);
         Assert.Equal("Put", w.Installed.Hud.CollectButtonText.Text);
 
-        // An item of another kind is passed over: the trash stays the target.
+        // An item of another kind is not offered, and the trash, no longer aimed at, lets go.
         var log = w.Item(CarryableObjects.Log, new Vector3(5f, 0.13f, 3f));
         t.ProcessInteractionHit(log.GameObject);
-        Assert.Same(w.Built.Trash, t.lastHitObject);
-        Assert.True(t.isTrash);
-
-        // The floor lets the trash go and offers the big drop button from the next frame on.
-        t.ProcessInteractionHit(w.Scene.Find("Floor")!);
+        Assert.Null(t.lastHitObject);
         Assert.False(t.isTrash);
-        Assert.False(w.Installed.Hud.DropButtonBig.GameObject.ActiveSelf);
+        Assert.False(w.Built.Trash.GetComponent<Trash>()!.isOpenTrash);
+
+        // A tree with full hands lets the trash go too.
+        w.AimAt(w.Built.Trash);
+        t.ProcessInteractionHit(Tree(w));
+        Assert.False(t.isTrash);
+        Assert.False(Lit(w.Built.Trash));
+
+        // The floor offers the big drop button (from the frame after a target was let go).
         t.ProcessInteractionHit(w.Scene.Find("Floor")!);
         Assert.True(w.Installed.Hud.DropButtonBig.GameObject.ActiveSelf);
     }
