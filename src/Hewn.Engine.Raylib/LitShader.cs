@@ -25,8 +25,10 @@ internal static class LitShader
             if (len > 0.5) {
                 vec3 n = vertexNormal / len;
                 float diffuse = max(dot(n, -sunDir), 0.0);
+                // Light bounced back from the ground and walls, so faces turned from the sun are not flat grey.
+                float bounce = max(dot(n, sunDir), 0.0) * 0.3;
                 vec3 amb = ambient * (0.8 + 0.2 * n.y);
-                col = vertexColor.rgb * (amb + sunColor * diffuse) * exposure;
+                col = vertexColor.rgb * (amb + sunColor * (diffuse + bounce)) * exposure;
             }
             fragColor = vec4(col, vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);

@@ -5,6 +5,7 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Data;
+using Hewn.Game.Player;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
 
@@ -30,10 +31,18 @@ public static class DaysInstaller
         public required UIButton SettingsButton { get; init; }
     }
 
-    /// <summary>Installs on the game scene as its builder made it, with the HUD it built.</summary>
-    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData data, DaysLinks links,
-        string siteAddress = SettingsPopUp.DefaultSite) =>
-        Install(scene, built.Hud, data, links, siteAddress);
+    /// <summary>
+    /// Installs on the game scene as its builder made it, with the HUD it built, linked to the open sign, the
+    /// store's visitor managers and desk and the player's driver; the bed's press reaches the energy control
+    /// through the player's hands when they are given.
+    /// </summary>
+    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData data,
+        PlayerInstaller.Installed? player = null, string siteAddress = SettingsPopUp.DefaultSite)
+    {
+        var installed = Install(scene, built.Hud, data, DaysLinks.ForGame(built.OpenSign), siteAddress);
+        if (player != null) player.Hands.energyControl = installed.Energy;
+        return installed;
+    }
 
     /// <param name="links">The open sign, visitor managers, cashier desk and movement lock, as far as they exist.</param>
     /// <param name="siteAddress">The maker's web site, under which the privacy and terms pages live.</param>

@@ -13,6 +13,17 @@ public sealed class DaysLinks
     public ICashierQueue? cashierDesk;
     public IMovementLock? movement;
 
+    /// <summary>The links of the running game: the sign object, the store's managers and the player's driver.</summary>
+    public static DaysLinks ForGame(Hewn.Engine.Core.GameObject? openSign) => new()
+    {
+        label = openSign == null ? null : new Links.GameStoreSign(openSign),
+        customerManager = Links.GameVisitorSpawner.Customers(),
+        fakeCustomerManager = Links.GameVisitorSpawner.FakeCustomers(),
+        complainingCustomerManager = Links.GameVisitorSpawner.ComplainingCustomers(),
+        cashierDesk = new Links.GameCashierDesk(),
+        movement = new Links.GameMovementLock(),
+    };
+
     /// <summary>The three visitor managers that are set, in a fixed order.</summary>
     public IEnumerable<IVisitorSpawner> Spawners()
     {

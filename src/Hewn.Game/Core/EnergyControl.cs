@@ -5,6 +5,7 @@ using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Popups;
+using Hewn.Game.Player;
 using Hewn.Game.Sdk;
 
 namespace Hewn.Game.Core;

@@ -34,8 +34,11 @@ public static class GameSceneBuilder
         public required GameHud Hud { get; init; }
     }
 
+    /// <param name="installSubsystems">
+    /// False builds only the world and the HUD, for tests that install the one subsystem they look at.
+    /// </param>
     public static IEnumerable<float> Build(Scene scene, WorldLayout layout, DesignerData designer, CoreData core,
-        Action<Built>? onBuilt = null)
+        Action<Built>? onBuilt = null, bool installSubsystems = true)
     {
         // The save manager's creation hook runs before all others of the scene, so everything built here can read it.
         var saveManager = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
@@ -92,13 +95,14 @@ public static class GameSceneBuilder
         camera.NearClip = 0.05f;
         camera.FarClip = 250f;
         var hud = HudBuilder.Build(scene, designer, core);
-        yield return 1f;
-
-        onBuilt?.Invoke(new Built
+        var built = new Built
         {
             Player = player, Camera = camera, Shop = shop, StarterShelf = starterShelf, CashierDesk = desk,
             Computer = computer, Bed = bed, LogStorage = storage, OpenSign = sign, Trash = trash, Sawmill = sawmill,
             CarpentryBench = bench, AdvancedCarpentryBench = advanced, Truck = truck, Hud = hud,
-        });
+        };
+        if (installSubsystems) GameSceneInstallers.Install(scene, built, designer);
+        yield return 1f;
+        onBuilt?.Invoke(built);
     }
 }

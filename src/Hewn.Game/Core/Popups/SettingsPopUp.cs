@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
+using Hewn.Game.Player;
 
 namespace Hewn.Game.Core.Popups;
 
@@ -11,10 +11,6 @@ namespace Hewn.Game.Core.Popups;
 /// </summary>
 public sealed class SettingsPopUp : PopupBase
 {
-    public const string SensitivityKey = "CameraSensitivity";
-    public const float DefaultSensitivity = 1f;
-    public const float MinSensitivity = 0.2f;
-    public const float MaxSensitivity = 3f;
     public const string DefaultSite = "https://www.example.com";
 
     public GameObject? soundOn, soundOff, hapticOn, hapticOff, musicOn, musicOff;
@@ -35,12 +31,6 @@ public sealed class SettingsPopUp : PopupBase
 
     private static GameData? Data => SaveLoadManager.Instance?.GameData;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (sensitivitySlider != null) sensitivitySlider.Changed += OnSensitivityChanged;
-    }
-
     public override void Open()
     {
         base.Open();
@@ -50,16 +40,6 @@ public sealed class SettingsPopUp : PopupBase
             Show(soundOn, soundOff, data.isSoundActive);
             Show(musicOn, musicOff, data.isMusicActive);
             Show(hapticOn, hapticOff, data.isHapticActive);
-        }
-        if (sensitivitySlider != null)
-        {
-            sensitivitySlider.MinValue = MinSensitivity;
-            sensitivitySlider.MaxValue = MaxSensitivity;
-            float m = World.Preferences.HasKey(SensitivityKey)
-                ? World.Preferences.GetFloat(SensitivityKey, DefaultSensitivity)
-                : DefaultSensitivity;
-            sensitivitySlider.SetValueWithoutNotify(Math.Clamp(m, MinSensitivity, MaxSensitivity));
-            ShowSensitivity(sensitivitySlider.Value);
         }
     }
 
@@ -79,18 +59,6 @@ public sealed class SettingsPopUp : PopupBase
 
     public void TermOfUseButton() => WebLinks.Open(browser, siteAddress, WebLinks.TermsOfServicePath);
 
-    private void OnSensitivityChanged(float value)
-    {
-        float m = Math.Clamp(value, MinSensitivity, MaxSensitivity);
-        World.Preferences.SetFloat(SensitivityKey, m);
-        ShowSensitivity(m);
-    }
-
-    private void ShowSensitivity(float m)
-    {
-        if (sensitivityValueText != null) sensitivityValueText.Text = m.ToString("0.0", CultureInfo.InvariantCulture) + "x";
-    }
-
     private static void Show(GameObject? on, GameObject? off, bool isOn)
     {
         on?.SetActive(isOn);
@@ -109,9 +77,13 @@ public sealed class SettingsPopUp : PopupBase
         caption.GetComponent<UIRect>()!.Position = new Vector2(-170f, -80f);
         popup.sensitivityValueText = PopupLayout.Label(popup, "SensitivityValue", "", -80f, 38f, 160f);
         popup.sensitivityValueText.GetComponent<UIRect>()!.Position = new Vector2(270f, -80f);
-        var slider = UIFactory.Slider(popup.popupContent!.GameObject, "Sensitivity", MinSensitivity, MaxSensitivity, DefaultSensitivity);
+        var slider = UIFactory.Slider(popup.popupContent!.GameObject, "Sensitivity", 0.2f, 3f, 1f);
         slider.GetComponent<UIRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(680f, 36f), new Vector2(0.5f, 0.5f));
         popup.sensitivitySlider = slider;
+        // The player's own slider logic stores the multiplier and turns the look speed.
+        var sensitivity = popup.AddComponent<SensitivitySettings>();
+        sensitivity.sensitivitySlider = slider;
+        sensitivity.sensitivityValueText = popup.sensitivityValueText;
 
         var privacy = PopupLayout.Button(popup, "PrivacyPolicy", "Privacy Policy", new Vector2(-190f, -300f), new Vector2(340f, 86f), PopupLayout.Blue, 34f);
         privacy.Clicked += popup.PrivacyPolicyButton;

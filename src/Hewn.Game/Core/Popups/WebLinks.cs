@@ -37,7 +37,9 @@ public static class WebLinks
 
     private static Uri? Refuse(string? site, string reason)
     {
-        Log.Warning($"[SettingsPopUp] Refused to open \"{site}\": {reason}.");
+        // The setting is shown without line breaks or other control characters, so it cannot forge log lines.
+        var shown = new string((site ?? "").Select(c => char.IsControl(c) ? '?' : c).ToArray());
+        Log.Warning($"[SettingsPopUp] Refused to open \"{shown}\": {reason}.");
         return null;
     }
 }

@@ -6,13 +6,20 @@ namespace Hewn.Game.Core.Popups;
 /// <summary>Hands an address to xdg-open as its one argument; no shell ever sees it.</summary>
 public sealed class XdgOpenLauncher : IBrowserLauncher
 {
+    public const string Program = "xdg-open";
+
+    public static ProcessStartInfo StartInfo(Uri address)
+    {
+        var start = new ProcessStartInfo(Program) { UseShellExecute = false };
+        start.ArgumentList.Add(address.AbsoluteUri);
+        return start;
+    }
+
     public void Open(Uri address)
     {
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(address.AbsoluteUri);
         try
         {
-            using var process = Process.Start(start);
+            using var process = Process.Start(StartInfo(address));
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

@@ -146,6 +146,7 @@ public sealed class GamePopupsTests : IDisposable
         settings.Open();
         Assert.True(settings.soundOn!.ActiveSelf && !settings.soundOff!.ActiveSelf);
         Assert.True(!settings.musicOn!.ActiveSelf && settings.musicOff!.ActiveSelf);
+        _w.World.StepFrames(1);
         Assert.Equal(1f, settings.sensitivitySlider!.Value);
 
         settings.SoundButton();
@@ -155,8 +156,8 @@ public sealed class GamePopupsTests : IDisposable
         Assert.False(_w.Data.isHapticActive);
 
         settings.sensitivitySlider.Value = 2.5f;
-        Assert.Equal(2.5f, _w.World.Preferences.GetFloat(SettingsPopUp.SensitivityKey));
-        Assert.Equal("2.5x", settings.sensitivityValueText!.Text);
+        Assert.Equal(2.5f, _w.World.Preferences.GetFloat("CameraSensitivity"));
+        Assert.Equal("2.5", settings.sensitivityValueText!.Text);
 
         settings.OnClickExitButton();
         Assert.True(movement.IsMoving);
@@ -180,6 +181,11 @@ public sealed class GamePopupsTests : IDisposable
         settings.PrivacyPolicyButton();
         Assert.Equal(2, browser.Opened.Count);
         Assert.Contains(log.Lines, l => l.Contains("Refused to open"));
+
+        settings.siteAddress = "ftp://x\n[SettingsPopUp] forged";
+        settings.TermOfUseButton();
+        Assert.Equal(2, browser.Opened.Count);
+        Assert.DoesNotContain(log.Lines, l => l.Contains('\n'));
     }
 
     [Theory]
@@ -197,6 +203,16 @@ public sealed class GamePopupsTests : IDisposable
     [InlineData("--help", null)]
     public void Only_plain_web_addresses_are_built(string site, string? expected) =>
         Assert.Equal(expected, WebLinks.Build(site, WebLinks.PrivacyPolicyPath)?.AbsoluteUri);
+
+    [Fact]
+    public void The_browser_gets_the_address_as_its_only_argument_and_no_shell()
+    {
+        var start = XdgOpenLauncher.StartInfo(WebLinks.Build("https://maker.example", WebLinks.TermsOfServicePath)!);
+        Assert.Equal("xdg-open", start.FileName);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal(["https://maker.example/terms-of-service"], start.ArgumentList);
+        Assert.Equal("", start.Arguments);
+    }
 
     [Fact]
     public void Rate_me_like_asks_for_the_review_and_closes_and_dislike_only_records()

@@ -1,0 +1,26 @@
+using Hewn.Engine.Core;
+using Hewn.Game.Core;
+using Hewn.Game.Data;
+using Hewn.Game.Player;
+
+namespace Hewn.Game.Scenes;
+
+/// <summary>Puts each subsystem's components onto the built scene, in the order their links need.</summary>
+public static class GameSceneInstallers
+{
+    public sealed class Installed
+    {
+        public required PlayerInstaller.Installed Player { get; init; }
+        public required DaysInstaller.Installed Days { get; init; }
+    }
+
+    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer)
+    {
+        // The player fills the links (sign, visitor managers, desk, movement lock) that the night and the clock use.
+        var links = new DaysLinks();
+        var player = PlayerInstaller.Install(scene, built, designer, links);
+        var days = DaysInstaller.Install(scene, built.Hud, designer, links);
+        player.Hands.energyControl = days.Energy;
+        return new Installed { Player = player, Days = days };
+    }
+}

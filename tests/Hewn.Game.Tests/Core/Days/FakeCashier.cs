@@ -1,0 +1,10 @@
+using Hewn.Game.Core;
+
+namespace Hewn.Game.Tests.Core.Days;
+
+public sealed class FakeCashier : ICashierQueue
+{
+    public int Cleared, Resets;
+    public void ClearQueue() => Cleared++;
+    public void ForceReset() => Resets++;
+}
