@@ -48,12 +48,12 @@ public sealed class ForestWorld : IDisposable
         World = new World(new WorldOptions { Seed = 7, DataFolder = Folder, DevelopmentMode = dev });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         GameSceneBuilder.Built? built = null;
-        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, SharedCore.Value, b => built = b)) { }
+        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, SharedCore.Value, b => built = b,
+                     installSubsystems: false)) { }
         Save = SaveLoadManager.Instance!;
         saved?.Invoke(Save.GameData);
         Built = built!;
-        Player = PlayerInstaller.Install(Scene, Built, Data);
-        DaysInstaller.Install(Scene, Built, Data, new DaysLinks());
+        Player = GameSceneInstallers.Install(Scene, Built, Data).Player;
         Forest = ForestInstaller.Install(Scene, Built, Data, Player);
         // The forest is built ten trees a frame by the start-up sequence.
         World.StepUntil(() => Spawner.IsBuilt, 5f);
