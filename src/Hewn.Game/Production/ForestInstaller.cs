@@ -85,7 +85,8 @@ public static class ForestInstaller
             player.Hud.TakeLogFromStorage.Clicked += storage.TakeFromStorageButton;
             player.Hands.logStorage = storage;
         }
-        ServiceLocator.GetService<PopupManager>()?.AddEntry(new PopupManager.PopupEntry
+        // Found in the scene: while the scene is being built, the popup manager has not registered itself yet.
+        scene.FindObjectOfType<PopupManager>(includeInactive: true)?.AddEntry(new PopupManager.PopupEntry
         {
             popupTemplate = PopupTemplate.Of(NewForestPopup.Build), keepAliveAfterClose = true,
         });
