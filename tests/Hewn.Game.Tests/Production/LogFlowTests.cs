@@ -121,6 +121,23 @@ public class LogFlowTests
         Assert.False(w.Forest.CollectorButton.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_collector_adds_no_logs_to_hands_that_carry_something_else()
+    {
+        using var w = new ForestWorld();
+        var at = new Vector3(0f, 0f, -22f);
+        w.Built.Player.Transform.Position = at;
+        var plank = w.Scene.Instantiate("Plank", at + new Vector3(0f, 1f, 0f));
+        plank.Transform.SetParent(w.Player.Hands.logsParent, keepWorldPose: true);
+        w.Player.Hands.collectables.Add(plank);
+        w.Player.Hands.CollectablesCountCheck();
+        for (int i = 0; i < 3; i++) Lay(w, at + new Vector3(i * 0.5f, 0.13f, 1f));
+        w.World.StepSeconds(0.3f);
+        Assert.False(w.Forest.CollectorButton.GameObject.ActiveSelf);
+        w.Forest.Collector.CollectFoundLogs();
+        Assert.Single(w.Player.Hands.collectables);
+    }
+
     private static void Lay(ForestWorld w, Vector3 p)
     {
         var log = w.Scene.Instantiate(LogTemplate.Name, p);
