@@ -2,6 +2,7 @@ using Hewn.Engine.Core;
 using Hewn.Game.Core;
 using Hewn.Game.Data;
 using Hewn.Game.Player;
+using Hewn.Game.Production;
 
 namespace Hewn.Game.Scenes;
 
@@ -12,6 +13,7 @@ public static class GameSceneInstallers
     {
         public required PlayerInstaller.Installed Player { get; init; }
         public required DaysInstaller.Installed Days { get; init; }
+        public required ForestInstaller.Installed Forest { get; init; }
     }
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer)
@@ -21,6 +23,7 @@ public static class GameSceneInstallers
         var player = PlayerInstaller.Install(scene, built, designer, links);
         var days = DaysInstaller.Install(scene, built.Hud, designer, links);
         player.Hands.energyControl = days.Energy;
-        return new Installed { Player = player, Days = days };
+        var forest = ForestInstaller.Install(scene, built, designer, player);
+        return new Installed { Player = player, Days = days, Forest = forest };
     }
 }

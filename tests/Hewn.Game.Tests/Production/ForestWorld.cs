@@ -53,8 +53,9 @@ public sealed class ForestWorld : IDisposable
         Save = SaveLoadManager.Instance!;
         saved?.Invoke(Save.GameData);
         Built = built!;
-        Player = GameSceneInstallers.Install(Scene, Built, Data).Player;
-        Forest = ForestInstaller.Install(Scene, Built, Data, Player);
+        var installed = GameSceneInstallers.Install(Scene, Built, Data);
+        Player = installed.Player;
+        Forest = installed.Forest;
         // The forest is built ten trees a frame by the start-up sequence.
         World.StepUntil(() => Spawner.IsBuilt, 5f);
         World.StepFrames(2);
