@@ -1,7 +1,6 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Hewn.Engine.Storage;
 
 namespace Hewn.Game.Core;
 
@@ -15,14 +14,8 @@ public static class SaveJson
 
     private static JsonSerializerOptions Create()
     {
-        var o = new JsonSerializerOptions
+        var o = new JsonSerializerOptions(JsonFiles.Options)
         {
-            WriteIndented = true,
-            IncludeFields = true,
-            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { WriteMissingListsAsEmpty } },
         };
         o.Converters.Add(new Vector3JsonConverter());

@@ -70,7 +70,7 @@ public sealed class CuttingControl : Component, ICuttingHold, ISavedToolLoader
 
     protected override void OnStart()
     {
-        energyControl ??= EnergyControl.instance;
+        energyControl ??= Scene.FindObjectOfType<EnergyControl>();
         playerRaycastController ??= ServiceLocator.GetService<PlayerRaycastController>();
     }
 
@@ -101,7 +101,9 @@ public sealed class CuttingControl : Component, ICuttingHold, ISavedToolLoader
 
     public Weapon GetWeapons() => _weaponsValue;
 
-    private int EnergyNow => energyControl?.energyValue ?? EnergyControl.instance?.energyValue ?? 0;
+    private EnergyControl? Energy => energyControl ??= Scene.FindObjectOfType<EnergyControl>();
+
+    private int EnergyNow => Energy?.energyValue ?? 0;
 
     private bool EnergyCovers => currentWeaponData != null && EnergyNow >= currentWeaponData.useEnergy;
 
@@ -245,7 +247,7 @@ public sealed class CuttingControl : Component, ICuttingHold, ISavedToolLoader
         tree.CutTree(damage);
         int cost = currentWeaponData?.useEnergy ?? 0;
         QuestManager.Instance?.ReportAction(QuestActionType.EnergySpend, cost);
-        (energyControl ?? EnergyControl.instance)?.SetEnergy(cost);
+        Energy?.SetEnergy(cost);
         hitFeedbackPlayer?.PlayFeedbacks();
     }
 

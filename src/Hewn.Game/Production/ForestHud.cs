@@ -75,7 +75,9 @@ public static class ForestHud
     /// <summary>The energy a hit costs, shown in the cut button's corner.</summary>
     public static UIText CutEnergyText(GameObject cuttingButton)
     {
-        var rect = HudWidgets.Place(cuttingButton, "CutEnergy", new Vector2(1f, 1f), new Vector2(-14f, -6f), new Vector2(80f, 40f), new Vector2(1f, 1f));
-        return HudWidgets.Label(rect, "", 30f, HudStyle.Gold, TextAlign.Right);
+        var rect = HudWidgets.Place(cuttingButton, "CutEnergy", new Vector2(1f, 1f), new Vector2(8f, 14f), new Vector2(76f, 44f), new Vector2(1f, 1f));
+        HudWidgets.Plate(rect, HudStyle.Plate, 20f);
+        var text = HudWidgets.Label(UIFactory.Element(rect.GameObject, "Value").Stretch(), "", 30f, HudStyle.EnergyFill);
+        return text;
     }
 }

@@ -85,7 +85,8 @@ public static class ForestInstaller
             player.Hud.TakeLogFromStorage.Clicked += storage.TakeFromStorageButton;
             player.Hands.logStorage = storage;
         }
-        ServiceLocator.GetService<PopupManager>()?.AddEntry(new PopupManager.PopupEntry
+        // Found in the scene: while the scene is being built, the popup manager has not registered itself yet.
+        scene.FindObjectOfType<PopupManager>(includeInactive: true)?.AddEntry(new PopupManager.PopupEntry
         {
             popupTemplate = PopupTemplate.Of(NewForestPopup.Build), keepAliveAfterClose = true,
         });
@@ -169,7 +170,7 @@ public static class ForestInstaller
     private static (Animator, CuttingAnimationEvent) Hand(Scene scene, GameSceneBuilder.Built built, CuttingControl cutting)
     {
         var hand = scene.CreateObject("ToolHand", built.Camera.Transform);
-        hand.Transform.LocalPosition = new Vector3(0.34f, -0.44f, 0.62f);
+        hand.Transform.LocalPosition = new Vector3(0.4f, -0.52f, 0.78f);
         hand.Transform.LocalRotation = EulerAngles.ToQuaternion(0f, -12f, 0f);
         var animator = hand.AddComponent<Animator>();
         animator.Graph = ToolAnimations.Build();

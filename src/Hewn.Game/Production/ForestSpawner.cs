@@ -47,8 +47,13 @@ public sealed class ForestSpawner : Component, IStartupStep
 
     private GameData? Data => (saveLoadManager ?? SaveLoadManager.Instance)?.GameData;
 
+    private bool _initialised;
+
+    /// <summary>The first start-up step; a second call would build the forest twice and is ignored.</summary>
     public void Init()
     {
+        if (_initialised) return;
+        _initialised = true;
         saveLoadManager = SaveLoadManager.Instance;
         instance = this;
         f = s = t = fo = 0;

@@ -3,6 +3,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.Routines;
+using Hewn.Engine.Tweens;
 using Hewn.Game.Core;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Tutorial;
@@ -29,8 +30,9 @@ public sealed class LogsPieceController : Component
     public GameObject? leaf;
     public bool isCuttingAI;
 
-    /// <summary>How hard the trunk tips away from the player as it starts to fall (degrees a second).</summary>
-    public float tipSpeed = 70f;
+    /// <summary>How long the trunk takes to topple away from the player, and how far it turns.</summary>
+    public float fallSeconds = 1.1f;
+    public float fallAngle = 88f;
 
     private float _age;
 
@@ -52,7 +54,8 @@ public sealed class LogsPieceController : Component
             logs.Add(made);
             made.SetActive(false);
             made.Transform.LocalPosition = new Vector3(0f, i + 0.5f, 0f);
-            made.Transform.LocalRotation = Quaternion.Identity;
+            // End to end along the trunk, so the split lays the trunk out as its logs.
+            made.Transform.LocalRotation = Hewn.Engine.Maths.EulerAngles.ToQuaternion(0f, 0f, 90f);
             if (d?.ftueStep == 3 && TutorialManager.Instance != null) TutorialManager.Instance.lastLog = made;
         }
         var pool = ServiceLocator.GetService<PoolManager>();
@@ -66,13 +69,14 @@ public sealed class LogsPieceController : Component
             var emitter = dust.GetComponent<ParticleEmitter>();
             if (emitter != null) dustParticles.Add(emitter);
         }
+        // The trunk turns about its base, top first away from the player (the fall faced its forward to the player).
         var body = GetComponent<RigidBody>();
-        if (body != null)
-        {
-            body.IsKinematic = false;
-            // Tips over forward, which the fall turned away from the player.
-            body.AngularVelocity = -Transform.Right * (tipSpeed * MathF.PI / 180f);
-        }
+        if (body != null) body.IsKinematic = true;
+        var start = Transform.Rotation;
+        var end = start * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -fallAngle * MathF.PI / 180f);
+        float k = 0f;
+        Transform.Tweens().To(() => k, v => { k = v; if (!isSplit) Transform.Rotation = Quaternion.Slerp(start, end, v); }, 1f, fallSeconds, this)
+            .SetEase(Ease.InQuad).OnComplete(Split);
     }
 
     protected override void OnUpdate()

@@ -21,7 +21,7 @@ namespace Hewn.Game.Production;
 /// the output stack in front has room and holds nothing of another kind; its outputs are thrown onto the stack.
 /// The outputs and the loaded logs are kept in the sawmill's save record (top level and bottom level).
 /// </summary>
-public sealed class Machine : Component, ICarryableHolder
+public sealed partial class Machine : Component, ICarryableHolder
 {
     public const string RunSound = "MachineRun";
     public const string LogTemplate = "Log";
@@ -85,76 +85,6 @@ public sealed class Machine : Component, ICarryableHolder
         if (worker != null) worker.hasPrimaryMachine = true;
         else Log.Warning("[Machine] No machine worker in the scene.");
         StartRoutine(SetConfettiTimer());
-    }
-
-    private ShelfAndMachinePositionData? Record()
-    {
-        var list = Data?.Sawmill;
-        if (list == null || ShelfController == null) return null;
-        int id = ShelfController.shelfID;
-        return list.Find(r => r != null && r.id == id);
-    }
-
-    private void RestoreOutputs()
-    {
-        var record = Record();
-        if (record == null || record.topItemCount <= 0) return;
-        record.topItem ??= saveLoadManager?.GetProductData(record.topProductType);
-        var item = record.topItem;
-        if (item == null || !World.Templates.Contains(item.prefab)) return;
-        var origin = startSpawn != null ? startSpawn.Transform.Position : Transform.Position;
-        for (int i = 0; i < record.topItemCount; i++)
-        {
-            var output = Scene.Instantiate(item.prefab, origin + new Vector3(0f, i, 0f), Quaternion.Identity);
-            var carry = output.GetComponent<CarryableObject>();
-            if (carry != null)
-            {
-                carry.inMachine = false;
-                carry.createdPlace = this;
-            }
-            var body = output.GetComponent<RigidBody>();
-            if (body != null) body.IsKinematic = false;
-            machinePlankField.Add(output);
-            CreateproductData = item;
-        }
-    }
-
-    /// <summary>Loaded logs come back from the record's bottom level, laid on their slots again.</summary>
-    private int RestoreLogs()
-    {
-        var record = Record();
-        if (record == null || record.bottomItemCount <= 0) return 0;
-        if (!World.Templates.Contains(LogTemplate))
-        {
-            Log.Error($"[Machine] No \"{LogTemplate}\" template; {record.bottomItemCount} loaded logs cannot be shown.");
-            return 0;
-        }
-        for (int i = 0; i < record.bottomItemCount; i++)
-        {
-            var log = Scene.Instantiate(LogTemplate, Transform.Position, Transform.Rotation, Transform);
-            HoldInput(log);
-            var marker = i < machineObjects.Length ? machineObjects[i] : null;
-            if (marker != null)
-            {
-                log.Transform.LocalPosition = marker.Transform.LocalPosition;
-                log.Transform.LocalRotation = marker.Transform.LocalRotation;
-            }
-            machineObjectsList.Add(log);
-        }
-        UpdateItemsPlankCountUI();
-        return record.bottomItemCount;
-    }
-
-    private void HoldInput(GameObject item)
-    {
-        var carry = item.GetComponent<CarryableObject>();
-        if (carry != null) carry.isThrown = false;
-        var capsule = item.GetComponent<CapsuleCollider>();
-        if (capsule != null) capsule.Enabled = false;
-        var body = item.GetComponent<RigidBody>();
-        if (body != null) body.IsKinematic = true;
-        var log = item.GetComponent<ILogItem>();
-        if (log != null) log.IsCollected = true;
     }
 
     public int StackCapacity() =>
@@ -303,69 +233,6 @@ public sealed class Machine : Component, ICarryableHolder
         }
     }
 
-    private IEnumerable<Wait> EjectPlankWithArc(GameObject output, RigidBody? body, int index, int total, bool first)
-    {
-        yield return Wait.Seconds(ejectStaggerDelay * index);
-        if (!World.IsAlive(output)) yield break;
-        var box = output.GetComponent<BoxCollider>();
-        if (box != null) box.Enabled = true;
-        output.Transform.SetParent(null, keepWorldPose: true);
-
-        var forward = Transform.Forward;
-        var landing = Transform.Position + forward * ejectForwardDistance + CalculateCollectPosition(index, total)
-                      + new Vector3(0f, 0.15f, 0f);
-        var lift = output.Transform.Position + forward * (ejectForwardDistance * 0.5f) + new Vector3(0f, ejectArcHeight, 0f);
-        var random = World.Random;
-        var half = EulerAngles.ToQuaternion(new Vector3(random.Range(-15f, 15f), random.Range(-30f, 30f),
-            random.Range(-15f, 15f)) * 0.5f);
-        var turned = half * output.Transform.Rotation;
-
-        var t = output.Transform;
-        var seq = t.TweenSequence();
-        seq.Append(t.TweenMove(lift, 0.15f).SetEase(Ease.OutQuad));
-        seq.Join(t.TweenRotate(turned, 0.15f).SetEase(Ease.OutQuad));
-        seq.Append(t.TweenMove(landing, 0.2f).SetEase(Ease.InOutQuad));
-        seq.Join(t.TweenRotate(half * turned, 0.2f).SetEase(Ease.Linear));
-        seq.Append(t.TweenPunchPosition(new Vector3(0f, -0.05f, 0f), 0.1f, 1, 0.5f));
-        seq.OnComplete(() =>
-        {
-            if (!World.IsAlive(output) || body == null || !World.IsAlive(body)) return;
-            body.IsKinematic = false;
-            body.AddForce(new Vector3(0f, -5f, 0f), ForceMode.Impulse);
-            body.LinearDamping = 3f;
-            body.AngularDamping = 3f;
-            if (World.IsAlive(this)) StartRoutine(SettlePlank(output, body));
-        });
-        if (first) RunMachineFinish();
-    }
-
-    /// <summary>Where output i of n lands, around the point in front of the sawmill.</summary>
-    public Vector3 CalculateCollectPosition(int index, int total)
-    {
-        if (total < 2) return Vector3.Zero;
-        var random = World.Random;
-        float angle = random.Range(-10f, 10f) + 360f / (total < 5 ? 4 : total) * index;
-        float r = collectAreaRadius;
-        float radius = MathF.Min((0.3f + 0.15f * index) * r, r) + random.Range(-0.05f, 0.05f);
-        float rad = angle * MathF.PI / 180f;
-        return new Vector3(MathF.Cos(rad) * radius, stackHeightOffset * index, MathF.Sin(rad) * radius);
-    }
-
-    public float CalculateSpreadAngle(int index, int total) =>
-        total < 2 ? 0f : -ejectSpreadAngle / 2f + ejectSpreadAngle / (total - 1) * index + World.Random.Range(-1f, 1f);
-
-    private IEnumerable<Wait> SettlePlank(GameObject output, RigidBody body)
-    {
-        yield return Wait.Seconds(0.5f);
-        if (!World.IsAlive(output) || !World.IsAlive(body) || body.Velocity.Length() >= 0.5f) yield break;
-        body.LinearDamping = 5f;
-        body.AngularDamping = 5f;
-        yield return Wait.Seconds(0.3f);
-        if (!World.IsAlive(output) || !World.IsAlive(body) || body.Velocity.Length() >= 0.1f) yield break;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
-    }
-
     private void RunMachineFinish()
     {
         QuestManager.Instance?.ReportAction(QuestActionType.CraftPlank, 1);
@@ -377,43 +244,6 @@ public sealed class Machine : Component, ICarryableHolder
             World.Destroy(log, 0.1f);
         }
         _spentLogs -= spent;
-    }
-
-    /// <summary>Writes the outputs in front and the logs still to be sawn, in one save.</summary>
-    private void SaveMachineData()
-    {
-        var record = Record();
-        if (record != null)
-        {
-            var first = machinePlankField.Count > 0 ? machinePlankField[0] : null;
-            var data = first != null && World.IsAlive(first) ? first.GetComponent<ProductCarryable>()?.data : null;
-            if (data != null)
-            {
-                CreateproductData = data;
-                record.topItem = data;
-                record.topProductType = data.productName;
-                record.topItemCount = machinePlankField.Count;
-            }
-            WriteLoadedLogs(record);
-        }
-        saveLoadManager?.Save();
-    }
-
-    /// <summary>The bottom level, which the output does not use, holds the loaded logs that are not yet spent.</summary>
-    private void WriteLoadedLogs(ShelfAndMachinePositionData record)
-    {
-        int count = AvailableLogs;
-        record.bottomItemCount = count;
-        record.bottomItem = count > 0 ? saveLoadManager?.GetProductData(ProductType.Log) : null;
-        record.bottomProductType = count > 0 ? ProductType.Log : ProductType.None;
-    }
-
-    private void SaveLoadedLogs()
-    {
-        var record = Record();
-        if (record == null) return;
-        WriteLoadedLogs(record);
-        saveLoadManager?.Save();
     }
 
     public void PlankPlaceUpdate()
@@ -496,57 +326,6 @@ public sealed class Machine : Component, ICarryableHolder
         if (itemsPlankCount != null && productData != null)
             itemsPlankCount.Text = loaded.ToString(CultureInfo.InvariantCulture) + "/" +
                                    productData.requiredPlankCount.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private IEnumerable<Wait> ShowCraftingTimer(float duration)
-    {
-        timeTextPanel?.SetActive(true);
-        float remaining = duration;
-        while (remaining > 0f)
-        {
-            if (timeText != null) timeText.Text = CountdownText(remaining);
-            yield return Wait.Frame();
-            remaining -= Time.RealDeltaTime;
-        }
-        if (timeText != null) timeText.Text = "0s";
-        yield return Wait.RealSeconds(0.2f);
-        timeTextPanel?.SetActive(false);
-    }
-
-    public static string CountdownText(float remaining) =>
-        ((int)MathF.Ceiling(remaining)).ToString(CultureInfo.InvariantCulture) + "s";
-
-    public void PlaysParticles()
-    {
-        machineFrontSideParticle?.Play();
-        machineBackSideParticle?.Play();
-    }
-
-    private IEnumerable<Wait> SetParticleTime()
-    {
-        for (int i = 0; i < 3; i++)
-        {
-            yield return Wait.Seconds(1f);
-            PlaysParticles();
-        }
-    }
-
-    private IEnumerable<Wait> SetConfettiTimer()
-    {
-        firstConfettiParticle?.Play();
-        secondConfettiParticle?.Play();
-        yield return Wait.Seconds(1.5f);
-        firstConfettiParticle?.Stop();
-        secondConfettiParticle?.Stop();
-    }
-
-    public void ActiveFakeLog() => HideMarkers();
-
-    public void DisactiveFakeLog() => HideMarkers();
-
-    private void HideMarkers()
-    {
-        foreach (var marker in machineObjects) marker?.SetActive(false);
     }
 
     /// <summary>

@@ -129,7 +129,7 @@ public static class MachinePanelsBuilder
     /// <summary>The upgrade popup at the right of the screen, switched off until a label is looked at.</summary>
     public static MachineUpgradeUI UpgradePopup(UICanvas canvas)
     {
-        var root = CardFrame(canvas.GameObject, "MachineUpgradeUI", new Vector2(1f, 0.5f), new Vector2(-40f, 90f),
+        var root = CardFrame(canvas.GameObject, "MachineUpgradeUI", new Vector2(1f, 0.5f), new Vector2(-40f, -20f),
             new Vector2(680f, 600f), DarkCard);
         var ui = root.AddComponent<MachineUpgradeUI>();
         var go = root.GameObject;

@@ -72,8 +72,7 @@ public static class MachinesInstaller
         popup.AdvancedCarpentryBenchConfettiRight = advanced.secondConfettiParticle;
         var sound = services.AddComponent<Hewn.Engine.Audio.AudioSource>();
         popup.upgradeAudioSource = sound;
-        popup.upgradeSound = Hewn.Engine.Audio.SoundLibrary.CreateAll()
-            .GetValueOrDefault(Hewn.Engine.Audio.SoundLibrary.Coins);
+        popup.upgradeSound = built.Hud.Sounds.clipLibrary.GetValueOrDefault(Hewn.Engine.Audio.SoundLibrary.Coins);
 
         // The targeting opens each machine's panel when the machine comes into focus.
         var targeting = built.Player.GetComponent<PlayerRaycastController>();

@@ -32,6 +32,9 @@ public static class GameSceneBuilder
         public required GameObject AdvancedCarpentryBench { get; init; }
         public required GameObject Truck { get; init; }
         public required GameHud Hud { get; init; }
+
+        /// <summary>The subsystems installed on the scene; null when the build was asked to leave them out.</summary>
+        public GameSceneInstallers.Installed? Installed { get; internal set; }
     }
 
     /// <param name="installSubsystems">
@@ -41,8 +44,12 @@ public static class GameSceneBuilder
         Action<Built>? onBuilt = null, bool installSubsystems = true)
     {
         // The save manager's creation hook runs before all others of the scene, so everything built here can read it.
-        var saveManager = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
-        saveManager.allProductDatas = designer.Products;
+        using (scene.BeginBatch())
+        {
+            // In a batch, so the products are set before the creation hook reads the saved shelves with them.
+            var saveManager = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
+            saveManager.allProductDatas = designer.Products;
+        }
 
         var light = scene.World.GetSystem<SceneLighting>();
         light.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
@@ -101,7 +108,7 @@ public static class GameSceneBuilder
             Computer = computer, Bed = bed, LogStorage = storage, OpenSign = sign, Trash = trash, Sawmill = sawmill,
             CarpentryBench = bench, AdvancedCarpentryBench = advanced, Truck = truck, Hud = hud,
         };
-        if (installSubsystems) GameSceneInstallers.Install(scene, built, designer);
+        if (installSubsystems) built.Installed = GameSceneInstallers.Install(scene, built, designer);
         yield return 1f;
         onBuilt?.Invoke(built);
     }

@@ -2,6 +2,7 @@ using Hewn.Engine.Core;
 using Hewn.Game.Core;
 using Hewn.Game.Data;
 using Hewn.Game.Player;
+using Hewn.Game.Production;
 
 namespace Hewn.Game.Scenes;
 
@@ -12,6 +13,8 @@ public static class GameSceneInstallers
     {
         public required PlayerInstaller.Installed Player { get; init; }
         public required DaysInstaller.Installed Days { get; init; }
+        public required ForestInstaller.Installed Forest { get; init; }
+        public required MachinesInstaller.Installed Machines { get; init; }
     }
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer)
@@ -19,8 +22,11 @@ public static class GameSceneInstallers
         // The player fills the links (sign, visitor managers, desk, movement lock) that the night and the clock use.
         var links = new DaysLinks();
         var player = PlayerInstaller.Install(scene, built, designer, links);
+        // After the player: the machines hand their recipe panels to the player's targeting.
+        var machines = MachinesInstaller.Install(scene, built, designer);
         var days = DaysInstaller.Install(scene, built.Hud, designer, links);
         player.Hands.energyControl = days.Energy;
-        return new Installed { Player = player, Days = days };
+        var forest = ForestInstaller.Install(scene, built, designer, player);
+        return new Installed { Player = player, Days = days, Forest = forest, Machines = machines };
     }
 }

@@ -55,7 +55,7 @@ public sealed class MachineWorld : IDisposable
         Built = built!;
         Save = SaveLoadManager.Instance!;
         saved?.Invoke(Save.GameData);
-        Machines = MachinesInstaller.Install(Scene, Built, Designer);
+        Machines = Built.Installed!.Machines;
         var floor = Scene.CreateObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.05f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 0.1f, 80f);

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Hewn.Engine.Core;
+using Hewn.Game.Core;
+using Hewn.Game.Data;
+using Hewn.Game.Player;
+using Hewn.Game.Production;
+using Hewn.Game.Scenes;
+using Hewn.Game.Scenes.Hud;
+using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Sdk;
+using Hewn.Game.Tests.Support;
+
+namespace Hewn.Game.Tests.Production;
+
+/// <summary>
+/// The game scene as the program builds it, with the player's, the day's and the forest's parts installed, its
+/// save kept in a data folder so that a second world over the same folder is a restart.
+/// </summary>
+public sealed class ForestWorld : IDisposable
+{
+    private static readonly Lazy<DesignerData> SharedData = new(() => DesignerDataLoader.Load(RepoPaths.Data));
+    private static readonly Lazy<CoreData> SharedCore = new(() => CoreData.Load(RepoPaths.Data));
+    private static readonly Lazy<WorldLayout> SharedLayout = new(() => WorldLayoutLoader.Load(RepoPaths.Data));
+
+    private readonly TempFolder? _ownFolder;
+
+    public World World { get; }
+    public Scene Scene { get; }
+    public string Folder { get; }
+    public SaveLoadManager Save { get; }
+    public GameSceneBuilder.Built Built { get; }
+    public PlayerInstaller.Installed Player { get; }
+    public ForestInstaller.Installed Forest { get; }
+    public static DesignerData Data => SharedData.Value;
+    public GameData Game => Save.GameData;
+
+    public CuttingControl Cutting => Forest.Cutting;
+    public ForestSpawner Spawner => Forest.Spawner;
+
+    /// <param name="folder">The data folder of an earlier world to restart from; a new one when null.</param>
+    /// <param name="saved">Changes the loaded save before anything else reads it.</param>
+    public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false)
+    {
+        ServiceLocator.ClearAllServices();
+        FirebaseHelper.Initialize(null);
+        if (folder == null) _ownFolder = new TempFolder();
+        Folder = folder ?? _ownFolder!.Path;
+        World = new World(new WorldOptions { Seed = 7, DataFolder = Folder, DevelopmentMode = dev });
+        Scene = World.CreateScene(GameSceneBuilder.SceneName);
+        GameSceneBuilder.Built? built = null;
+        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, SharedCore.Value, b => built = b,
+                     installSubsystems: false)) { }
+        Save = SaveLoadManager.Instance!;
+        saved?.Invoke(Save.GameData);
+        Built = built!;
+        var installed = GameSceneInstallers.Install(Scene, Built, Data);
+        Player = installed.Player;
+        Forest = installed.Forest;
+        // The forest is built ten trees a frame by the start-up sequence.
+        World.StepUntil(() => Spawner.IsBuilt, 5f);
+        World.StepFrames(2);
+    }
+
+    public TreesControl Tree(int id) =>
+        Spawner.trees.First(t => t.GetComponent<TreeID>()!.id == id);
+
+    public int Energy => Scene.FindObjectOfType<EnergyControl>()!.energyValue;
+
+    public string WarningText => Built.Hud.Warnings.warningText?.Text ?? "";
+
+    public List<AnalyticsEvent> Milestones(string id) =>
+        FirebaseHelper.Recorded.Where(e => e.Name == "custom_milestone_reached" && e["milestone_id"] as string == id).ToList();
+
+    /// <summary>Stands the player before the tree and lets the targeting arm it, as a look at its trunk would.</summary>
+    public void AimAt(TreesControl tree, float distance = 1.5f)
+    {
+        Built.Camera.Enabled = false;
+        var p = tree.Transform.Position;
+        Built.Player.Transform.Position = new Vector3(p.X, 0f, p.Z + distance);
+        var collider = tree.hitColliders[0].GameObject;
+        Player.Targeting.ProcessInteractionHit(collider);
+    }
+
+    /// <summary>Hits the tree once, as the swing's hit frame does.</summary>
+    public void Hit(TreesControl tree)
+    {
+        Cutting.lastTree = tree.GameObject;
+        Cutting.CuttingAnimationEvent();
+    }
+
+    public void Equip(Tools tool)
+    {
+        Game.currentPurchasedAxes = (int)tool;
+        Cutting.LoadSavedTool();
+    }
+
+    public void Dispose()
+    {
+        ServiceLocator.ClearAllServices();
+        FirebaseHelper.Shutdown();
+        _ownFolder?.Dispose();
+    }
+}
