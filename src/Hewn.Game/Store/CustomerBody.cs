@@ -7,8 +7,8 @@ using Hewn.Engine.Rendering;
 namespace Hewn.Game.Store;
 
 /// <summary>
-/// Poses a customer's low-poly body from how fast it moves and its animator's flags: legs and arms swing while it
-/// walks, the arms hold its goods forward, one arm reaches out to pay.
+/// Poses a customer's low-poly body from its animator's state: legs and arms swing through the walk cycle, the
+/// arms hold its goods forward, one arm reaches out to pay. It feeds the animator the speed it moves at.
 /// </summary>
 public sealed class CustomerBody : Component
 {
@@ -30,15 +30,14 @@ public sealed class CustomerBody : Component
     public GameObject? cap;
     public GameObject? skirt;
 
-    /// <summary>Strides per metre walked.</summary>
-    public float strideRate = 1.5f;
+    /// <summary>The walking speed at which one walk cycle lasts its clip.</summary>
+    public float strideSpeed = 1.6f;
 
     public float legSwing = 32f;
     public float armSwing = 24f;
 
     private Vector3 _lastPosition;
     private bool _hasLast;
-    private float _phase;
     private float _speed;
 
     public float Speed => _speed;
@@ -67,6 +66,9 @@ public sealed class CustomerBody : Component
             if (p != null) p.Color = colour;
     }
 
+    /// <summary>Limb angles of one moment of a state: legs, arms (pitch, forward is negative) and the bob height.</summary>
+    private readonly record struct Pose(float LeftLeg, float RightLeg, float LeftArm, float RightArm, float Bob, float HeadYaw);
+
     protected override void OnLateUpdate()
     {
         float dt = Time.DeltaTime;
@@ -80,36 +82,50 @@ public sealed class CustomerBody : Component
         var step = p - _lastPosition;
         step.Y = 0f;
         _lastPosition = p;
-        float speed = step.Length() / dt;
-        _speed = MathUtil.Lerp(_speed, speed, Math.Clamp(dt * 12f, 0f, 1f));
-        _phase += step.Length() * strideRate * MathF.PI * 2f;
+        _speed = MathUtil.Lerp(_speed, step.Length() / dt, Math.Clamp(dt * 12f, 0f, 1f));
+        if (animator == null) return;
+        animator.SetFloat(CustomerAnimation.Speed, _speed);
+        // The stride keeps pace with the ground covered.
+        animator.Speed = animator.CurrentState is CustomerAnimation.Walk or CustomerAnimation.CarryWalk
+            ? Math.Clamp(_speed / strideSpeed, 0.5f, 1.8f)
+            : 1f;
 
-        float walk = Math.Clamp(_speed / 1.2f, 0f, 1f);
-        float swing = MathF.Sin(_phase) * walk;
-        Pitch(leftLeg, swing * legSwing);
-        Pitch(rightLeg, -swing * legSwing);
-
-        bool carrying = Flag("isCarryWalking") || Flag("isCarryIdle");
-        bool paying = Flag("isPayment");
-        if (carrying && !paying)
-        {
-            Pitch(leftArm, -70f);
-            Pitch(rightArm, -70f);
-        }
-        else
-        {
-            Pitch(leftArm, -swing * armSwing);
-            Pitch(rightArm, paying ? -75f : swing * armSwing);
-        }
+        var pose = PoseOf(animator.CurrentState, animator.StateTime);
+        if (animator.IsInTransition)
+            pose = Blend(PoseOf(animator.PreviousState, animator.StateTime), pose, animator.TransitionProgress);
+        Pitch(leftLeg, pose.LeftLeg);
+        Pitch(rightLeg, pose.RightLeg);
+        Pitch(leftArm, pose.LeftArm);
+        Pitch(rightArm, pose.RightArm);
         if (body != null)
         {
             var lp = body.LocalPosition;
-            body.LocalPosition = new Vector3(lp.X, MathF.Abs(MathF.Sin(_phase)) * 0.04f * walk, lp.Z);
+            body.LocalPosition = new Vector3(lp.X, pose.Bob, lp.Z);
         }
-        if (head != null) head.LocalRotation = EulerAngles.ToQuaternion(0f, MathF.Sin(_phase * 0.5f) * 4f * walk, 0f);
+        if (head != null) head.LocalRotation = EulerAngles.ToQuaternion(0f, pose.HeadYaw, 0f);
     }
 
-    private bool Flag(string name) => animator != null && animator.GetBool(name);
+    private Pose PoseOf(string? state, float time)
+    {
+        float phase = time / CustomerAnimation.StrideSeconds * MathF.PI * 2f;
+        float swing = MathF.Sin(phase);
+        float bob = MathF.Abs(swing) * 0.04f;
+        return state switch
+        {
+            CustomerAnimation.Walk => new(swing * legSwing, -swing * legSwing, -swing * armSwing, swing * armSwing, bob, swing * 3f),
+            CustomerAnimation.CarryWalk => new(swing * legSwing * 0.85f, -swing * legSwing * 0.85f, -70f, -70f, bob * 0.8f, 0f),
+            CustomerAnimation.CarryIdle => new(0f, 0f, -70f, -70f, 0f, 0f),
+            CustomerAnimation.Pay => new(0f, 0f, -4f, -75f, 0f, 0f),
+            // A reach to the counter and back while the change is taken.
+            CustomerAnimation.TakeMoney => new(0f, 0f, -4f, -75f + 30f * MathF.Sin(MathF.Min(1f, time / 0.65f) * MathF.PI), 0f, 0f),
+            _ => new(0f, 0f, MathF.Sin(time * 1.3f) * 2f, -MathF.Sin(time * 1.3f) * 2f, 0f, MathF.Sin(time * 0.7f) * 8f),
+        };
+    }
+
+    private static Pose Blend(Pose a, Pose b, float t) => new(
+        MathUtil.Lerp(a.LeftLeg, b.LeftLeg, t), MathUtil.Lerp(a.RightLeg, b.RightLeg, t),
+        MathUtil.Lerp(a.LeftArm, b.LeftArm, t), MathUtil.Lerp(a.RightArm, b.RightArm, t),
+        MathUtil.Lerp(a.Bob, b.Bob, t), MathUtil.Lerp(a.HeadYaw, b.HeadYaw, t));
 
     private static void Pitch(Transform? limb, float degrees)
     {

@@ -43,6 +43,7 @@ public static class CustomerTemplate
         agent.Radius = 0.28f;
         agent.StoppingDistance = 0.2f;
         var animator = root.AddComponent<Animator>();
+        animator.Graph = CustomerAnimation.Graph;
         var poser = root.AddComponent<CustomerBody>();
         poser.animator = animator;
         customer.agent = agent;

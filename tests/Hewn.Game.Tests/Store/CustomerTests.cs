@@ -121,4 +121,23 @@ public class CustomerTests
         Assert.Empty(w.Customers.customers);
         Assert.True(w.StepUntil(() => !World.IsAlive(c), 11f));
     }
+
+    [Fact]
+    public void The_animator_walks_carries_and_pays_as_the_customer_does()
+    {
+        using var w = DeskQueueTests.Open();
+        var c = w.SpawnOne();
+        var animator = c.customerAnimator!;
+        w.StepSeconds(1f);
+        Assert.Equal(CustomerAnimation.Walk, animator.CurrentState);
+        Assert.True(w.StepUntil(() => c.heldProducts.Count == c.shoppingList[0].count && c.state != Customer.State.MovingToShelf, 90f));
+        w.StepSeconds(1f);
+        Assert.Equal(CustomerAnimation.CarryWalk, animator.CurrentState);
+        Assert.True(w.StepUntil(() => w.Desk.AICustomer == c, 60f));
+        w.StepSeconds(0.5f);
+        Assert.Equal(CustomerAnimation.Pay, animator.CurrentState);
+        c.takeMoneyAndLeave();
+        w.StepSeconds(0.2f);
+        Assert.Equal(CustomerAnimation.TakeMoney, animator.CurrentState);
+    }
 }
