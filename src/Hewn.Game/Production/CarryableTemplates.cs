@@ -69,16 +69,24 @@ public static class CarryableTemplates
         }
         else root.AddComponent<BoxCollider>().Size = look.Size;
 
+        AddCarryParts(root, look.Kind, data, new Vector4(0.35f, 1f, 0.4f, 1f));
+        return root;
+    }
+
+    /// <summary>The parts every loose item has: a switched-off outline, its highlighter, the carry and product parts.</summary>
+    public static (Outline Outline, OutlineHighlighter Highlighter) AddCarryParts(GameObject root, CarryableObjects kind,
+        ProductData? data, Vector4 outlineColor)
+    {
         var outline = root.AddComponent<Outline>();
-        outline.Color = new Vector4(0.35f, 1f, 0.4f, 1f);
+        outline.Color = outlineColor;
         outline.Enabled = false;
         var highlighter = root.AddComponent<OutlineHighlighter>();
         highlighter.outlineComponent = outline;
 
         var carryable = root.AddComponent<CarryableObject>();
-        carryable.objectType = look.Kind;
+        carryable.objectType = kind;
         carryable.outlineHighlighter = highlighter;
         if (data != null) root.AddComponent<ProductCarryable>().data = data;
-        return root;
+        return (outline, highlighter);
     }
 }

@@ -42,16 +42,7 @@ public static class LogTemplate
         capsule.Height = Length;
         capsule.Direction = 0;
 
-        var outline = root.AddComponent<Outline>();
-        outline.Color = Log.TargetColor;
-        outline.Enabled = false;
-        var highlighter = root.AddComponent<OutlineHighlighter>();
-        highlighter.outlineComponent = outline;
-
-        var carryable = root.AddComponent<CarryableObject>();
-        carryable.objectType = CarryableObjects.Log;
-        carryable.outlineHighlighter = highlighter;
-        if (data != null) root.AddComponent<ProductCarryable>().data = data;
+        var (outline, highlighter) = CarryableTemplates.AddCarryParts(root, CarryableObjects.Log, data, Log.TargetColor);
         var log = root.AddComponent<Log>();
         log.logRb = body;
         log.outline = highlighter;
