@@ -108,7 +108,7 @@ public static class GameSceneBuilder
             Computer = computer, Bed = bed, LogStorage = storage, OpenSign = sign, Trash = trash, Sawmill = sawmill,
             CarpentryBench = bench, AdvancedCarpentryBench = advanced, Truck = truck, Hud = hud,
         };
-        if (installSubsystems) built.Installed = GameSceneInstallers.Install(scene, built, designer);
+        if (installSubsystems) built.Installed = GameSceneInstallers.Install(scene, built, designer, layout);
         yield return 1f;
         onBuilt?.Invoke(built);
     }

@@ -3,6 +3,8 @@ using Hewn.Game.Core;
 using Hewn.Game.Data;
 using Hewn.Game.Player;
 using Hewn.Game.Production;
+using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Store;
 
 namespace Hewn.Game.Scenes;
 
@@ -15,18 +17,21 @@ public static class GameSceneInstallers
         public required DaysInstaller.Installed Days { get; init; }
         public required ForestInstaller.Installed Forest { get; init; }
         public required MachinesInstaller.Installed Machines { get; init; }
+        public required StoreInstaller.Installed Store { get; init; }
     }
 
-    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer)
+    public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer, WorldLayout layout)
     {
         // The player fills the links (sign, visitor managers, desk, movement lock) that the night and the clock use.
         var links = new DaysLinks();
         var player = PlayerInstaller.Install(scene, built, designer, links);
         // After the player: the machines hand their recipe panels to the player's targeting.
         var machines = MachinesInstaller.Install(scene, built, designer);
+        // The store takes over the shelf levels, sign, desk and customer manager the player's installer made.
+        var store = StoreInstaller.Install(scene, built, designer, layout);
         var days = DaysInstaller.Install(scene, built.Hud, designer, links);
         player.Hands.energyControl = days.Energy;
         var forest = ForestInstaller.Install(scene, built, designer, player);
-        return new Installed { Player = player, Days = days, Forest = forest, Machines = machines };
+        return new Installed { Player = player, Days = days, Forest = forest, Machines = machines, Store = store };
     }
 }

@@ -53,7 +53,7 @@ public sealed class ForestWorld : IDisposable
         Save = SaveLoadManager.Instance!;
         saved?.Invoke(Save.GameData);
         Built = built!;
-        var installed = GameSceneInstallers.Install(Scene, Built, Data);
+        var installed = GameSceneInstallers.Install(Scene, Built, Data, SharedLayout.Value);
         Player = installed.Player;
         Forest = installed.Forest;
         // The forest is built ten trees a frame by the start-up sequence.

@@ -2,12 +2,12 @@ using Hewn.Game.Store;
 
 namespace Hewn.Game.Core.Links;
 
-/// <summary>The registered cashier desk. Its queue is emptied by its reset until the desk keeps a queue of its own.</summary>
+/// <summary>The registered cashier desk, as the night sees it.</summary>
 public sealed class GameCashierDesk : ICashierQueue
 {
     private static CashierDesk? Desk => ServiceLocator.GetService<CashierDesk>();
 
-    public void ClearQueue() { }
+    public void ClearQueue() => Desk?.ClearQueue();
 
     public void ForceReset() => Desk?.ForceReset();
 }
