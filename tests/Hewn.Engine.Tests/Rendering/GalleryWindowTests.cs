@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Hewn.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Hewn.Engine.Tests.Rendering;
@@ -23,9 +23,10 @@ public class GalleryWindowTests(ITestOutputHelper output)
                 "--screenshot", shot, "--fresh");
             Assert.True(code == 0, $"exit code {code}: {text}");
             Assert.True(File.Exists(shot), "no screenshot: " + text);
-            var png = PngSummary.Load(shot);
+            var png = PngImage.Load(shot);
             Assert.Equal((width, height), (png.Width, png.Height));
-            Assert.True(png.DistinctColors > 200, $"only {png.DistinctColors} colours");
+            int colours = png.DistinctColors();
+            Assert.True(colours > 200, $"only {colours} colours");
         }
         finally
         {
@@ -46,37 +47,13 @@ public class GalleryWindowTests(ITestOutputHelper output)
         output.WriteLine($"{scene}: {string.Join(", ", figures)} ms a frame");
     }
 
-    private static string ProgramDll
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Hewn.sln"))) dir = dir.Parent;
-            string config = AppContext.BaseDirectory.Contains("/Release/") ? "Release" : "Debug";
-            return Path.Combine(dir?.FullName ?? ".", "src", "Hewn", "bin", config, "net10.0", "Hewn.dll");
-        }
-    }
-
     private static void SkipWithoutWindow()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
-        Skip.IfNot(File.Exists(ProgramDll), "the program is not built (dotnet build Hewn.sln)");
+        Skip.IfNot(ProgramRunner.HasDisplay, "no display");
+        Skip.IfNot(File.Exists(RepoPaths.ProgramDll), "the program is not built (dotnet build Hewn.sln)");
     }
 
-    private static (int Code, string Output) Run(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(ProgramDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["HEWN_FPS_CAP"] = "0";
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The program did not end within 120 s.");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
+    // Uncapped, so the printed figure is the cost of a frame.
+    private static (int Code, string Output) Run(params string[] args) =>
+        ProgramRunner.Run(TimeSpan.FromSeconds(120), new Dictionary<string, string> { ["HEWN_FPS_CAP"] = "0" }, args);
 }

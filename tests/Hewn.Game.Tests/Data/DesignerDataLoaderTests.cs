@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Hewn.Game.Data;
-using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Data;
 

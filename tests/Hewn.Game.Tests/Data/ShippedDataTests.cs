@@ -1,7 +1,7 @@
 using Hewn.Game.Core;
 using Hewn.Game.Data;
 using Hewn.Game.Scenes.Layout;
-using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Data;
 

@@ -3,7 +3,7 @@ using Hewn.Engine.Core;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Data;
-using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes;
 

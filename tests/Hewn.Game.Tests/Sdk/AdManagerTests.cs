@@ -1,7 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Core;
-using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 

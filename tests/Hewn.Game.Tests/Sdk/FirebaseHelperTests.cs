@@ -3,6 +3,7 @@ using Hewn.Engine.Timing;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 

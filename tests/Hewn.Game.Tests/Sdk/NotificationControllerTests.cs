@@ -4,6 +4,7 @@ using Hewn.Engine.Timing;
 using Hewn.Game.Core;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 

@@ -8,7 +8,7 @@ using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Store;
-using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Store;
 

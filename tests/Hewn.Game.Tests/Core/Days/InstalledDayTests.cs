@@ -8,6 +8,7 @@ using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Days;
 

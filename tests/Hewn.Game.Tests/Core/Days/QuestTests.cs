@@ -2,7 +2,7 @@ using Hewn.Engine.UI;
 using Hewn.Game.Core;
 using Hewn.Game.Data;
 using Hewn.Game.Tests.Core;
-using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Days;
 

@@ -5,6 +5,7 @@ using Hewn.Engine.UI;
 using Hewn.Game.Core;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Economy;
 

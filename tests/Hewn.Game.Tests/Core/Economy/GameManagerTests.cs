@@ -2,6 +2,7 @@ using Hewn.Engine.Audio;
 using Hewn.Engine.Core;
 using Hewn.Game.Core;
 using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Economy;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hewn.Engine.Input;
 using Hewn.Game.Core;
 using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Economy;
 

@@ -3,6 +3,7 @@ using Hewn.Game.Core;
 using Hewn.Game.Data;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Economy;
 

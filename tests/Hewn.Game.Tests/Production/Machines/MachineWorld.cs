@@ -8,7 +8,7 @@ using Hewn.Game.Production;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Layout;
-using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Production.Machines;
 

@@ -4,6 +4,7 @@ using Hewn.Game.Core;
 using Hewn.Game.Production;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Production.Machines;
 

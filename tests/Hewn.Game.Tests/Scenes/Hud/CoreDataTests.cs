@@ -1,6 +1,7 @@
 using Hewn.Game.Data;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Tests.Support;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes.Hud;
 

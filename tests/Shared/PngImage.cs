@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Hewn.Game.Tests.Support;
+namespace Hewn.Tests.Support;
 
 /// <summary>Just enough PNG reading (8-bit RGB or RGBA, not interlaced) to look at a screenshot's pixels.</summary>
 public sealed class PngImage

@@ -1,4 +1,4 @@
-namespace Hewn.Game.Tests.Support;
+namespace Hewn.Tests.Support;
 
 /// <summary>Finds the checkout the tests run from: the folder holding Hewn.sln above the test assembly.</summary>
 public static class RepoPaths
