@@ -99,11 +99,12 @@ public sealed class CustomerManager : Component, IVisitorSpawner
         }
         else if (spawnedTotalCount > 0 || customers.Count > 0) return;
 
+        // Nowhere to spawn: checked before reserving, since reservations made here would never be given back.
+        if (spawnPositions.Length == 0) return;
         var products = GetAvailableProducts();
         if (products.Count == 0) return;
         var list = GenerateShoppingListWithReservations(products);
         if (list.Count == 0) return;
-        if (spawnPositions.Length == 0) return;
 
         spawnTimer = 0f;
         int r = World.Random.Range(0, spawnPositions.Length);

@@ -52,7 +52,10 @@ public static class StoreInstaller
         var cash = FitCustomerCash(scene, built.CashierDesk);
         var taps = FitTaps(scene, built.CashierDesk, screens);
 
-        var customers = CustomerManager.instance ?? scene.CreateObject("StoreServices").AddComponent<CustomerManager>();
+        // Found by component, not by its static instance: during a scene load the creation hooks that set the
+        // instance have not run yet, and a second spawner would reserve goods nobody comes for.
+        var customers = scene.FindObjectOfType<CustomerManager>(includeInactive: true)
+                        ?? scene.CreateObject("StoreServices").AddComponent<CustomerManager>();
         customers.SpawnerData = data.Spawning.customers;
         customers.cashierDesk = desk;
         customers.cashierDeskRaycast = taps;

@@ -1,0 +1,57 @@
+using Hewn.Engine.Core;
+using Hewn.Game.Core;
+using Hewn.Game.Data;
+using Hewn.Game.Scenes;
+using Hewn.Game.Scenes.Hud;
+using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Store;
+using Hewn.Tests.Support;
+
+namespace Hewn.Game.Tests.Scenes;
+
+/// <summary>The whole game scene loaded as the program loads it: creation hooks wait for the build to finish.</summary>
+[Collection(Hewn.Game.Tests.Core.StaticStateCollection.Name)]
+public sealed class GameSceneTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("hewn-game-scene-").FullName;
+    private World? _world;
+
+    public void Dispose()
+    {
+        if (_world?.ActiveScene is { } scene)
+            foreach (var root in scene.RootObjects.ToArray()) _world.DestroyImmediate(root);
+        ServiceLocator.ClearAllServices();
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private Scene Load()
+    {
+        _world = new World(new WorldOptions { DataFolder = _dir, Seed = 3 });
+        var layout = WorldLayoutLoader.Load(RepoPaths.Data);
+        var designer = DesignerDataLoader.Load(RepoPaths.Data);
+        var core = CoreData.Load(RepoPaths.Data);
+        _world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core));
+        return _world.LoadScene(GameSceneBuilder.SceneName);
+    }
+
+    [Fact]
+    public void Goods_on_the_starter_shelf_bring_a_customer_who_reserves_them()
+    {
+        File.WriteAllText(Path.Combine(_dir, SaveLoadManager.FileName), """
+            {
+              "ftueCompleted": true,
+              "PlankAndLogShelfsCount": 1,
+              "PlankAndLogShelfs": [
+                { "id": 0, "shelfPosition": { "x": -2.55, "y": 0, "z": 0.75 }, "shelfRotation": { "x": 0, "y": 0, "z": 0 },
+                  "bottomItem": "Log", "bottomProductType": 1, "bottomItemCount": 6,
+                  "topItem": null, "topProductType": 0, "topItemCount": 0 }
+              ]
+            }
+            """);
+        var scene = Load();
+        Assert.Single(scene.FindObjectsOfType<CustomerManager>(includeInactive: true));
+        var spawner = CustomerManager.instance!;
+        Assert.True(_world!.StepUntil(() => spawner.customers.Count > 0, 120f), "no customer came in two minutes");
+        Assert.Contains(scene.FindObjectsOfType<Shelf>(), s => s.reservedCount > 0);
+    }
+}
