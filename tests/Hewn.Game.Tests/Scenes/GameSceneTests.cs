@@ -35,6 +35,31 @@ public sealed class GameSceneTests : IDisposable
     }
 
     [Fact]
+    public void Each_manager_of_the_scene_exists_once()
+    {
+        var scene = Load();
+        _world!.StepFrames(10);
+        var once = new (string Name, int Count)[]
+        {
+            (nameof(CustomerManager), scene.FindObjectsOfType<CustomerManager>(true).Count),
+            (nameof(CashierDesk), scene.FindObjectsOfType<CashierDesk>(true).Count),
+            (nameof(SaveLoadManager), scene.FindObjectsOfType<SaveLoadManager>(true).Count),
+            (nameof(GameManager), scene.FindObjectsOfType<GameManager>(true).Count),
+            (nameof(MoneyControl), scene.FindObjectsOfType<MoneyControl>(true).Count),
+            (nameof(LevelManager), scene.FindObjectsOfType<LevelManager>(true).Count),
+            (nameof(EnergyControl), scene.FindObjectsOfType<EnergyControl>(true).Count),
+            (nameof(DayNightCycle), scene.FindObjectsOfType<DayNightCycle>(true).Count),
+            (nameof(QuestManager), scene.FindObjectsOfType<QuestManager>(true).Count),
+            (nameof(PopupManager), scene.FindObjectsOfType<PopupManager>(true).Count),
+            (nameof(Hewn.Game.Player.CollectableControl), scene.FindObjectsOfType<Hewn.Game.Player.CollectableControl>(true).Count),
+            (nameof(Hewn.Game.Production.ForestSpawner), scene.FindObjectsOfType<Hewn.Game.Production.ForestSpawner>(true).Count),
+            (nameof(Hewn.Game.Production.LogStorage), scene.FindObjectsOfType<Hewn.Game.Production.LogStorage>(true).Count),
+            (nameof(Hewn.Game.Production.MachineUpgradeManager), scene.FindObjectsOfType<Hewn.Game.Production.MachineUpgradeManager>(true).Count),
+        };
+        Assert.All(once, m => Assert.True(m.Count == 1, $"{m.Name}: {m.Count}"));
+    }
+
+    [Fact]
     public void Goods_on_the_starter_shelf_bring_a_customer_who_reserves_them()
     {
         File.WriteAllText(Path.Combine(_dir, SaveLoadManager.FileName), """
