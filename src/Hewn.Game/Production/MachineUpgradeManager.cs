@@ -29,7 +29,8 @@ public sealed class MachineUpgradeManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance != null && Instance != this && World.IsAlive(Instance))
+        // Only a live manager of this same world makes this one a duplicate; one left by another world does not.
+        if (Instance != null && Instance != this && World.IsAlive(Instance) && Instance.World == World)
         {
             World.Destroy(GameObject);
             return;

@@ -8,6 +8,7 @@ using Hewn.Game.Production;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Player;
@@ -18,16 +19,13 @@ namespace Hewn.Game.Tests.Player;
 /// </summary>
 public sealed class PlayerWorld : IDisposable
 {
-    private static readonly Lazy<DesignerData> SharedData = new(() => DesignerDataLoader.Load(RepoPaths.Data));
-    private static readonly Lazy<CoreData> SharedCore = new(() => CoreData.Load(RepoPaths.Data));
-    private static readonly Lazy<WorldLayout> SharedLayout = new(() => WorldLayoutLoader.Load(RepoPaths.Data));
 
     public World World { get; }
     public Scene Scene { get; }
     public SaveLoadManager Save { get; }
     public GameSceneBuilder.Built Built { get; }
     public PlayerInstaller.Installed Installed { get; }
-    public DesignerData Data => SharedData.Value;
+    public DesignerData Data => ShippedData.Designer;
 
     public PlayerRaycastController Targeting => Installed.Targeting;
     public CollectableControl Hands => Installed.Hands;
@@ -38,12 +36,10 @@ public sealed class PlayerWorld : IDisposable
         ServiceLocator.ClearAllServices();
         World = new World(new WorldOptions { Seed = 7 });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
-        GameSceneBuilder.Built? built = null;
-        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, SharedCore.Value, b => built = b,
-                     installSubsystems: false)) { }
+        var built = ShippedData.BuildScene(Scene, installSubsystems: false);
         Save = SaveLoadManager.Instance!;
         saved?.Invoke(Save.GameData);
-        Built = built!;
+        Built = built;
         Installed = PlayerInstaller.Install(Scene, Built, Data);
     }
 

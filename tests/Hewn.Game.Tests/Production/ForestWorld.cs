@@ -19,9 +19,6 @@ namespace Hewn.Game.Tests.Production;
 /// </summary>
 public sealed class ForestWorld : IDisposable
 {
-    private static readonly Lazy<DesignerData> SharedData = new(() => DesignerDataLoader.Load(RepoPaths.Data));
-    private static readonly Lazy<CoreData> SharedCore = new(() => CoreData.Load(RepoPaths.Data));
-    private static readonly Lazy<WorldLayout> SharedLayout = new(() => WorldLayoutLoader.Load(RepoPaths.Data));
 
     private readonly TempFolder? _ownFolder;
 
@@ -32,7 +29,7 @@ public sealed class ForestWorld : IDisposable
     public GameSceneBuilder.Built Built { get; }
     public PlayerInstaller.Installed Player { get; }
     public ForestInstaller.Installed Forest { get; }
-    public static DesignerData Data => SharedData.Value;
+    public static DesignerData Data => ShippedData.Designer;
     public GameData Game => Save.GameData;
 
     public CuttingControl Cutting => Forest.Cutting;
@@ -48,13 +45,11 @@ public sealed class ForestWorld : IDisposable
         Folder = folder ?? _ownFolder!.Path;
         World = new World(new WorldOptions { Seed = 7, DataFolder = Folder, DevelopmentMode = dev });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
-        GameSceneBuilder.Built? built = null;
-        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, SharedCore.Value, b => built = b,
-                     installSubsystems: false)) { }
+        var built = ShippedData.BuildScene(Scene, installSubsystems: false);
         Save = SaveLoadManager.Instance!;
         saved?.Invoke(Save.GameData);
-        Built = built!;
-        var installed = GameSceneInstallers.Install(Scene, Built, Data, SharedLayout.Value);
+        Built = built;
+        var installed = GameSceneInstallers.Install(Scene, Built, Data, ShippedData.Layout);
         Player = installed.Player;
         Forest = installed.Forest;
         // The forest is built ten trees a frame by the start-up sequence.

@@ -8,6 +8,7 @@ using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Store;
+using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Store;
@@ -15,9 +16,6 @@ namespace Hewn.Game.Tests.Store;
 /// <summary>The game scene as the program builds it, with the player's control and the store installed on it.</summary>
 public sealed class StoreWorld : IDisposable
 {
-    private static readonly Lazy<DesignerData> SharedData = new(() => DesignerDataLoader.Load(RepoPaths.Data));
-    private static readonly Lazy<WorldLayout> SharedLayout = new(() => WorldLayoutLoader.Load(RepoPaths.Data));
-    private static readonly Lazy<CoreData> SharedCore = new(() => CoreData.Load(RepoPaths.Data));
 
     public World World { get; }
     public Scene Scene { get; }
@@ -25,8 +23,8 @@ public sealed class StoreWorld : IDisposable
     public GameSceneBuilder.Built Built { get; }
     public PlayerInstaller.Installed Player { get; }
     public StoreInstaller.Installed Store { get; }
-    public DesignerData Data => SharedData.Value;
-    public WorldLayout Layout => SharedLayout.Value;
+    public DesignerData Data => ShippedData.Designer;
+    public WorldLayout Layout => ShippedData.Layout;
     public GameData Game => Save.GameData;
     public CashierDesk Desk => Store.Desk;
     public CustomerManager Customers => Store.Customers;
@@ -36,13 +34,11 @@ public sealed class StoreWorld : IDisposable
         ServiceLocator.ClearAllServices();
         World = new World(new WorldOptions { Seed = seed });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
-        GameSceneBuilder.Built? built = null;
-        foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Data, SharedCore.Value, b => built = b,
-                     installSubsystems: false)) { }
+        var built = ShippedData.BuildScene(Scene, installSubsystems: false);
         Save = SaveLoadManager.Instance!;
         Save.GameData.ftueCompleted = tutorialDone;
         saved?.Invoke(Save.GameData);
-        Built = built!;
+        Built = built;
         Player = PlayerInstaller.Install(Scene, Built, Data);
         Store = StoreInstaller.Install(Scene, Built, Data, Layout);
     }

@@ -8,6 +8,7 @@ using Hewn.Game.Production;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Production.Machines;
@@ -18,11 +19,8 @@ namespace Hewn.Game.Tests.Production.Machines;
 /// </summary>
 public sealed class MachineWorld : IDisposable
 {
-    private static readonly Lazy<DesignerData> SharedData = new(() => DesignerDataLoader.Load(RepoPaths.Data));
-    private static readonly Lazy<CoreData> SharedCore = new(() => CoreData.Load(RepoPaths.Data));
-    private static readonly Lazy<WorldLayout> SharedLayout = new(() => WorldLayoutLoader.Load(RepoPaths.Data));
 
-    public static DesignerData Data => SharedData.Value;
+    public static DesignerData Data => ShippedData.Designer;
 
     /// <summary>This world's designer data: the shared copy unless a test brought its own.</summary>
     public DesignerData Designer { get; }
@@ -48,11 +46,8 @@ public sealed class MachineWorld : IDisposable
         ServiceLocator.ClearAllServices();
         World = new World(new WorldOptions { Seed = 7, DataFolder = folder });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
-        GameSceneBuilder.Built? built = null;
-        // As a scene load does: creation hooks wait for the whole build, the save manager's first.
-        using (Scene.BeginBatch())
-            foreach (var _ in GameSceneBuilder.Build(Scene, SharedLayout.Value, Designer, SharedCore.Value, b => built = b)) { }
-        Built = built!;
+        var built = ShippedData.BuildScene(Scene, installSubsystems: true, designer: Designer, asLoaded: true);
+        Built = built;
         Save = SaveLoadManager.Instance!;
         saved?.Invoke(Save.GameData);
         Machines = Built.Installed!.Machines;
