@@ -24,8 +24,8 @@ internal sealed class OverlayDrawer
         if (view is not { } v) return;
         var list = world.GetSystem<RenderList>();
         _sorted.Clear();
-        foreach (var label in list.Labels.Items) Collect(label, label.Anchor, label.MaxDistance, v, width, height);
-        foreach (var bar in list.Bars.Items) Collect(bar, bar.Anchor, bar.MaxDistance, v, width, height);
+        foreach (var label in list.Labels.Items) Collect(world, label, label.Anchor, label.MaxDistance, v, width, height);
+        foreach (var bar in list.Bars.Items) Collect(world, bar, bar.Anchor, bar.MaxDistance, v, width, height);
         _sorted.Sort((a, b) => b.Depth.CompareTo(a.Depth));
         float k = height / 1080f;
         foreach (var (_, item, screen) in _sorted)
@@ -36,12 +36,13 @@ internal sealed class OverlayDrawer
         }
     }
 
-    private void Collect(Component item, Vector3 anchor, float maxDistance, CameraView v, int width, int height)
+    private void Collect(World world, Component item, Vector3 anchor, float maxDistance, CameraView v, int width, int height)
     {
         var s = v.WorldToScreen(anchor, width, height);
         if (s.Z <= v.NearClip) return;
         if (maxDistance > 0f && Vector3.Distance(anchor, v.Position) > maxDistance) return;
         if (s.X < -200 || s.X > width + 200 || s.Y < -200 || s.Y > height + 200) return;
+        if (OverlayVisibility.IsBlocked(world, v.Position, anchor, item.GameObject)) return;
         _sorted.Add((s.Z, item, s));
     }
 
