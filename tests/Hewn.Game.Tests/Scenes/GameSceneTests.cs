@@ -57,6 +57,11 @@ public sealed class GameSceneTests : IDisposable
             (nameof(Hewn.Game.Production.MachineUpgradeManager), scene.FindObjectsOfType<Hewn.Game.Production.MachineUpgradeManager>(true).Count),
         };
         Assert.All(once, m => Assert.True(m.Count == 1, $"{m.Name}: {m.Count}"));
+
+        // Every step of the start-up sequence is wired in the real scene.
+        var gm = scene.FindObjectOfType<GameManager>()!;
+        Assert.All(new[] { gm.forestManager, gm.EnergyControl, gm.carryControl, gm.createCraftToolsControl, gm.questManager },
+            Assert.NotNull);
     }
 
     [Fact]
