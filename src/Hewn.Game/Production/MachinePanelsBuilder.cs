@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
+using Hewn.Game.Core.Popups;
 using Hewn.Game.Data;
 
 namespace Hewn.Game.Production;
@@ -9,12 +10,13 @@ namespace Hewn.Game.Production;
 public static class MachinePanelsBuilder
 {
     private static readonly Vector4 Card = new(0.98f, 0.94f, 0.86f, 0.97f);
-    private static readonly Vector4 Edge = new(0.55f, 0.36f, 0.2f, 1f);
-    private static readonly Vector4 Ribbon = new(0.86f, 0.45f, 0.18f, 1f);
-    private static readonly Vector4 Ink = new(0.24f, 0.16f, 0.1f, 1f);
+    // The popups' palette, so the machines' panels read as the same game's.
+    private static readonly Vector4 Edge = PopupLayout.CardEdge;
+    private static readonly Vector4 Ribbon = PopupLayout.Ribbon;
+    private static readonly Vector4 Ink = PopupLayout.Ink;
     private static readonly Vector4 LockShade = new(0.15f, 0.12f, 0.1f, 0.72f);
-    private static readonly Vector4 Green = new(0.3f, 0.72f, 0.34f, 1f);
-    private static readonly Vector4 Blue = new(0.25f, 0.55f, 0.9f, 1f);
+    private static readonly Vector4 Green = PopupLayout.Green;
+    private static readonly Vector4 Blue = PopupLayout.Blue;
     private static readonly Vector4 DarkCard = new(0.16f, 0.14f, 0.13f, 0.94f);
 
     private const float RowHeight = 118f;
