@@ -62,16 +62,7 @@ public sealed partial class Customer
         {
             var a = agent;
             if (a == null) yield break;
-            if (!a.Enabled)
-            {
-                a.Enabled = true;
-                yield return Wait.Frame();
-            }
-            if (!a.IsOnNavArea)
-            {
-                PlaceOnArea(a);
-                yield return Wait.Frame();
-            }
+            foreach (var w in ReadyAgent(a)) yield return w;
             if (a.Enabled && a.IsOnNavArea)
             {
                 a.StoppingDistance = 0.3f;
@@ -182,16 +173,7 @@ public sealed partial class Customer
             var a = agent;
             if (a != null)
             {
-                if (!a.Enabled)
-                {
-                    a.Enabled = true;
-                    yield return Wait.Frame();
-                }
-                if (!a.IsOnNavArea)
-                {
-                    PlaceOnArea(a);
-                    yield return Wait.Frame();
-                }
+                foreach (var w in ReadyAgent(a)) yield return w;
                 if (a.Enabled && a.IsOnNavArea)
                 {
                     a.StoppingDistance = 0.3f;

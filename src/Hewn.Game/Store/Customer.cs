@@ -169,16 +169,7 @@ public sealed partial class Customer : Component
         if (inCashierDesk) yield break;
         var a = agent;
         if (a == null) yield break;
-        if (!a.Enabled)
-        {
-            a.Enabled = true;
-            yield return Wait.Frame();
-        }
-        if (!a.IsOnNavArea)
-        {
-            PlaceOnArea(a);
-            yield return Wait.Frame();
-        }
+        foreach (var w in ReadyAgent(a)) yield return w;
         if (a.IsOnNavArea) a.SetDestination(position);
         float elapsed = 0f;
         while (true)
@@ -203,6 +194,24 @@ public sealed partial class Customer : Component
     }
 
     /// <summary>An agent off the walkable area goes to the nearest point within 2 m, when there is one.</summary>
+    /// <summary>
+    /// Switches the agent on and puts it on the walkable area, a frame for each step taken, so a destination set
+    /// afterwards finds it ready. Iterated in place by the walks, which keeps their frame timing.
+    /// </summary>
+    private IEnumerable<Wait> ReadyAgent(NavAgent a)
+    {
+        if (!a.Enabled)
+        {
+            a.Enabled = true;
+            yield return Wait.Frame();
+        }
+        if (!a.IsOnNavArea)
+        {
+            PlaceOnArea(a);
+            yield return Wait.Frame();
+        }
+    }
+
     private bool PlaceOnArea(NavAgent a)
     {
         var nav = World.GetSystem<NavigationWorld>();
