@@ -29,10 +29,19 @@ public sealed class EnergyControl : Component, IStartupStep, ISleepInfo
     /// </summary>
     public const string PendingWakeUpEnergyKey = "PendingWakeUpEnergyKey";
 
-    public static EnergyControl? instance { get; private set; }
+    private static readonly WorldLocal<EnergyControl> perWorld = new();
+
+
+    public static EnergyControl? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     /// <summary>Raised at the end of every sleep.</summary>
-    public static event Action? ActionOnWakedUp;
+    private static readonly WorldLocal<Action> wakedUp = new();
+
+    public static event Action? ActionOnWakedUp
+    {
+        add => wakedUp.Value += value;
+        remove => wakedUp.Value -= value;
+    }
 
     public int energyValue;
     public UIText? energyText;
@@ -188,7 +197,7 @@ public sealed class EnergyControl : Component, IStartupStep, ISleepInfo
         FirebaseHelper.OnDayFinish(Data?.dayCount ?? 0, "", 0);
         _sleeping = false;
         OnWakeUp();
-        ActionOnWakedUp?.Invoke();
+        wakedUp.Value?.Invoke();
     }
 
     /// <summary>Marks that the player has slept and keeps the reminders scheduled.</summary>

@@ -14,7 +14,10 @@ public sealed class GameManager : Component
 {
     public const float ComputerCanvasDelaySeconds = 3f;
 
-    public static GameManager? instance { get; private set; }
+    private static readonly WorldLocal<GameManager> perWorld = new();
+
+
+    public static GameManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public GameState gamestate = GameState.InGame;
     public AudioSource? musicAudioSource;

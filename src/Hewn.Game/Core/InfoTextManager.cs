@@ -10,7 +10,9 @@ namespace Hewn.Game.Core;
 /// </summary>
 public sealed class InfoTextManager : Component
 {
-    public static InfoTextManager? instance { get; private set; }
+    private static readonly WorldLocal<InfoTextManager> perWorld = new();
+
+    public static InfoTextManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIText? infoText;
     public UIImage? infoImage;

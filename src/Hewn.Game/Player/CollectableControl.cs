@@ -18,7 +18,9 @@ namespace Hewn.Game.Player;
 /// </summary>
 public sealed partial class CollectableControl : AutoRegisterService<CollectableControl>
 {
-    public static CollectableControl? instance;
+    private static readonly WorldLocal<CollectableControl> perWorld = new();
+
+    public static CollectableControl? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public PlayerRaycastController? playerRaycastController;
     public SaveLoadManager? saveLoadManager;

@@ -19,7 +19,10 @@ public sealed class ForestSpawner : Component, IStartupStep
     public const int TreesPerFrame = 10;
     public const float ForestCamSeconds = 1.5f;
 
-    public static ForestSpawner? instance;
+    private static readonly WorldLocal<ForestSpawner> perWorld = new();
+
+
+    public static ForestSpawner? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public ForestData? forestData;
 

@@ -14,7 +14,9 @@ namespace Hewn.Game.Production;
 /// </summary>
 public sealed class LogStorage : Component, ILogStorage
 {
-    public static LogStorage? instance;
+    private static readonly WorldLocal<LogStorage> perWorld = new();
+
+    public static LogStorage? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public List<Transform> logs = new();
     public Transform? logParent;

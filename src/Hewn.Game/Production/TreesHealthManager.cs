@@ -12,7 +12,10 @@ public sealed class TreesHealthManager : Component
 {
     public const float FadeSeconds = 0.35f;
 
-    public static TreesHealthManager? instance;
+    private static readonly WorldLocal<TreesHealthManager> perWorld = new();
+
+
+    public static TreesHealthManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIImage? logImage, healthRedSliderImage, healthOrangeSliderImage, healthBarBackground, healthBarBackground1,
         healthBarBackground2, healthBarBackground3;

@@ -15,7 +15,10 @@ public sealed class AdManager : Component
 {
     public const string RewardedSuffix = "_rewarded";
 
-    public static AdManager? Instance { get; private set; }
+    private static readonly WorldLocal<AdManager> perWorld = new();
+
+
+    public static AdManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public RewardedAdOutcome outcome = RewardedAdOutcome.Watched;
 

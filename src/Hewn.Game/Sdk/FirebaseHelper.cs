@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Timing;
 
@@ -17,17 +18,30 @@ public static class FirebaseHelper
     public const string FileName = "analytics.jsonl";
 
     private static readonly object Gate = new();
-    private static readonly List<AnalyticsEvent> recorded = new();
-    private static string? filePath;
-    private static ICalendarClock clock = new SystemCalendarClock();
-    private static bool writeFailed;
 
-    public static bool IsInitialized { get; private set; }
+    // Each world records apart, as a second program would.
+    private static readonly WorldLocal<Recorder> perWorld = new();
+
+    private static Recorder State => perWorld.Value ??= new Recorder();
+
+    private sealed class Recorder
+    {
+        public readonly List<AnalyticsEvent> recorded = new();
+        public string? filePath;
+        public ICalendarClock clock = new SystemCalendarClock();
+        public bool writeFailed;
+        public bool isInitialized;
+    }
+
+    public static bool IsInitialized
+    {
+        get { lock (Gate) return State.isInitialized; }
+    }
 
     /// <summary>Every event recorded since the last initialisation, oldest first.</summary>
     public static IReadOnlyList<AnalyticsEvent> Recorded
     {
-        get { lock (Gate) return recorded.ToArray(); }
+        get { lock (Gate) return State.recorded.ToArray(); }
     }
 
     /// <summary>Starts recording; a null folder keeps the events in memory only.</summary>
@@ -35,11 +49,11 @@ public static class FirebaseHelper
     {
         lock (Gate)
         {
-            filePath = dataFolder == null ? null : Path.Combine(dataFolder, FileName);
-            clock = calendar ?? new SystemCalendarClock();
-            recorded.Clear();
-            writeFailed = false;
-            IsInitialized = true;
+            State.filePath = dataFolder == null ? null : Path.Combine(dataFolder, FileName);
+            State.clock = calendar ?? new SystemCalendarClock();
+            State.recorded.Clear();
+            State.writeFailed = false;
+            State.isInitialized = true;
         }
     }
 
@@ -48,9 +62,9 @@ public static class FirebaseHelper
     {
         lock (Gate)
         {
-            IsInitialized = false;
-            filePath = null;
-            recorded.Clear();
+            State.isInitialized = false;
+            State.filePath = null;
+            State.recorded.Clear();
         }
     }
 
@@ -90,12 +104,12 @@ public static class FirebaseHelper
     {
         lock (Gate)
         {
-            if (!IsInitialized) return;
+            if (!State.isInitialized) return;
             var list = new List<KeyValuePair<string, object>>(parameters.Length);
             foreach (var (key, value) in parameters) list.Add(new(key, Normalise(value)));
-            var e = new AnalyticsEvent(clock.Now, name, list);
-            recorded.Add(e);
-            if (filePath != null) Append(e);
+            var e = new AnalyticsEvent(State.clock.Now, name, list);
+            State.recorded.Add(e);
+            if (State.filePath != null) Append(e);
         }
     }
 
@@ -118,13 +132,13 @@ public static class FirebaseHelper
     {
         try
         {
-            File.AppendAllText(filePath!, ToJsonLine(e) + "\n", Utf8NoMark);
+            File.AppendAllText(State.filePath!, ToJsonLine(e) + "\n", Utf8NoMark);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Analytics must never take the game down; one line tells the developer the file is not growing.
-            if (!writeFailed) Log.Warning($"[FirebaseHelper] Could not write {filePath}: {ex.Message}");
-            writeFailed = true;
+            if (!State.writeFailed) Log.Warning($"[FirebaseHelper] Could not write {State.filePath}: {ex.Message}");
+            State.writeFailed = true;
         }
     }
 

@@ -7,7 +7,9 @@ namespace Hewn.Game.Store;
 /// <summary>Visitors that only look around; stopped with the shop sign.</summary>
 public sealed class FakeCustomerManager : AutoRegisterService<FakeCustomerManager>, IVisitorSpawner
 {
-    public static FakeCustomerManager? instance;
+    private static readonly WorldLocal<FakeCustomerManager> perWorld = new();
+
+    public static FakeCustomerManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public List<GameObject> customers = new();
 

@@ -4,7 +4,6 @@ using Hewn.Game.Core;
 
 namespace Hewn.Game.Tests.Core;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class DataManagerTests : IDisposable
 {
     private readonly Preferences _prefs = Preferences.InMemory();

@@ -8,7 +8,6 @@ using Hewn.Game.Core;
 
 namespace Hewn.Game.Tests.Core;
 
-[Collection(StaticStateCollection.Name)]
 public class SaveLoadManagerTests
 {
     [Fact]

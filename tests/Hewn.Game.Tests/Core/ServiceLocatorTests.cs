@@ -4,7 +4,6 @@ using Hewn.Game.Core;
 
 namespace Hewn.Game.Tests.Core;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class ServiceLocatorTests : IDisposable
 {
     private readonly World _world = new();

@@ -9,7 +9,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Player;
 
 /// <summary>What each kind of target offers, and what is let go when the aim moves on.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class TargetRulesTests
 {
     private static PlayerWorld Started()

@@ -7,7 +7,6 @@ using Hewn.Game.Tests.Player;
 
 namespace Hewn.Game.Tests.Production;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class CarryableObjectTests
 {
     [Theory]

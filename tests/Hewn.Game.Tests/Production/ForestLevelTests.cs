@@ -6,7 +6,6 @@ using Hewn.Game.Workers;
 
 namespace Hewn.Game.Tests.Production;
 
-[Collection(StaticStateCollection.Name)]
 public class ForestLevelTests
 {
     private static bool[] Hidden(ForestWorld w) =>

@@ -10,7 +10,6 @@ using Hewn.Tests.Support;
 namespace Hewn.Game.Tests.Scenes;
 
 /// <summary>The whole game scene loaded as the program loads it: creation hooks wait for the build to finish.</summary>
-[Collection(Hewn.Game.Tests.Core.StaticStateCollection.Name)]
 public sealed class GameSceneTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("hewn-game-scene-").FullName;

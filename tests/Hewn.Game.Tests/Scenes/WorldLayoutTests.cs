@@ -7,7 +7,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes;
 
-[Collection(Hewn.Game.Tests.Core.StaticStateCollection.Name)]
 public class WorldLayoutTests
 {
     private static string Shipped => File.ReadAllText(Path.Combine(RepoPaths.Data, WorldLayout.FileName));

@@ -5,7 +5,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class AdManagerTests
 {
     private readonly World _world = new(new WorldOptions { Seed = 1 });

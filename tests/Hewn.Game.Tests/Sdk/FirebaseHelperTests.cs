@@ -7,7 +7,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class FirebaseHelperTests : IDisposable
 {
     private readonly TempFolder _folder = new();

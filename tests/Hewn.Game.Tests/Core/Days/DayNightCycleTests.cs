@@ -4,7 +4,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class DayNightCycleTests : IDisposable
 {
     private readonly DaysWorld _w = new();

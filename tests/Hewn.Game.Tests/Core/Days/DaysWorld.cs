@@ -29,13 +29,12 @@ public sealed class DaysWorld : IDisposable
             label = Sign, customerManager = Customers, fakeCustomerManager = Fakes,
             complainingCustomerManager = Complainers, cashierDesk = Cashier, movement = Movement,
         };
-        ServiceLocator.ClearAllServices();
-        FirebaseHelper.Initialize(null);
         World = new World(new WorldOptions
         {
             DataFolder = Folder, Seed = 1,
             Calendar = new ManualCalendarClock(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local)),
         });
+        FirebaseHelper.Initialize(null);
     }
 
     public string Folder { get; }

@@ -6,7 +6,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class EnergyAndSleepTests : IDisposable
 {
     private readonly List<DaysWorld> _worlds = new();

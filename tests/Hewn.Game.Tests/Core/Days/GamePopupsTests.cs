@@ -8,7 +8,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class GamePopupsTests : IDisposable
 {
     private readonly DaysWorld _w = new();

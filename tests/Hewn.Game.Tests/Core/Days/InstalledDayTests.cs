@@ -13,7 +13,6 @@ using Hewn.Tests.Support;
 namespace Hewn.Game.Tests.Core.Days;
 
 /// <summary>The installed pieces on the real HUD, driven through the game manager's start-up.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class InstalledDayTests : IDisposable
 {
     private static readonly Lazy<DesignerData> Data = new(() => DesignerDataLoader.Load(RepoPaths.Data));

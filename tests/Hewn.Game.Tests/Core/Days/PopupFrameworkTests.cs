@@ -7,7 +7,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class PopupFrameworkTests : IDisposable
 {
     private readonly DaysWorld _w = new();

@@ -3,7 +3,6 @@ using Hewn.Game.Core;
 
 namespace Hewn.Game.Tests.Core.Economy;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class PoolManagerTests : IDisposable
 {
     private readonly World _world = new(new WorldOptions { Seed = 3 });

@@ -8,7 +8,6 @@ using Hewn.Game.Workers;
 
 namespace Hewn.Game.Tests.Production.Machines;
 
-[Collection(StaticStateCollection.Name)]
 public class MachineUpgradePopupTests
 {
     private static MachineUpgradeUI OpenOn(MachineWorld w, MachineType type)

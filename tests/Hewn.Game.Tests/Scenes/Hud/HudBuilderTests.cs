@@ -13,7 +13,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes.Hud;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class HudBuilderTests : IDisposable
 {
     private static readonly Lazy<DesignerData> Data = new(() => DesignerDataLoader.Load(RepoPaths.Data));

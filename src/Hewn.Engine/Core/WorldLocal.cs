@@ -1,0 +1,16 @@
+namespace Hewn.Engine.Core;
+
+/// <summary>
+/// A static slot that holds one value per world, as <see cref="AsyncLocal{T}"/> holds one per flow: the game's
+/// static instances, its service registry and its static events live in these, so two worlds in one process
+/// share nothing. The value read or written is the one of <see cref="World.Current"/>; code that runs outside
+/// any world (pure rules, a tool) gets a store of its own flow instead, empty until it writes.
+/// </summary>
+public sealed class WorldLocal<T>
+{
+    public T? Value
+    {
+        get => World.CurrentLocals.TryGetValue(this, out var value) ? (T?)value : default;
+        set => World.CurrentLocals[this] = value;
+    }
+}
