@@ -118,6 +118,7 @@ public sealed class TargetRulesTests
     private static EnergyControl Rested(PlayerWorld w)
     {
         var energy = w.Scene.CreateObject("EnergyControl").AddComponent<EnergyControl>();
+        w.Hands.energyControl = energy;
         energy.Init();
         w.Game.energyValue = 80;
         w.Game.currentHour = 10;

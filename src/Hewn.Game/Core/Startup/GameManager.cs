@@ -31,7 +31,7 @@ public sealed class GameManager : Component
     public IStartupStep? questManager;
     public GameObject? computerCanvas;
 
-    private GameData? Document => saveLoadManager?.GameData ?? SaveLoadManager.Instance?.GameData;
+    private GameData? Document => saveLoadManager?.GameData;
 
     protected override void OnCreate()
     {
@@ -128,5 +128,5 @@ public sealed class GameManager : Component
         off?.SetActive(!isOn);
     }
 
-    private void Save() => (saveLoadManager ?? SaveLoadManager.Instance)?.Save();
+    private void Save() => saveLoadManager?.Save();
 }

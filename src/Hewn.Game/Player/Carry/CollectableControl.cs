@@ -61,7 +61,7 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
     /// <summary>The scene's log storage, found once when it was not wired.</summary>
     private ILogStorage? LogStorage() => logStorage ??= Scene.FindObjectOfType<ILogStorage>();
 
-    private GameData? Data => saveLoadManager?.GameData ?? SaveLoadManager.Instance?.GameData;
+    private GameData? Data => saveLoadManager?.GameData;
 
     /// <summary>Publishes the static instance only; the hands are not a registered service.</summary>
     protected override void OnCreate() => instance = this;

@@ -49,7 +49,7 @@ public sealed class ForestSpawner : Component, IStartupStep
     /// <summary>The build has run to its end.</summary>
     public bool IsBuilt { get; private set; }
 
-    private GameData? Data => (saveLoadManager ?? SaveLoadManager.Instance)?.GameData;
+    private GameData? Data => saveLoadManager?.GameData;
 
     private bool _initialised;
 
@@ -174,7 +174,7 @@ public sealed class ForestSpawner : Component, IStartupStep
         var d = Data;
         if (d == null) return;
         d.forestCutTreeCount += Count;
-        (saveLoadManager ?? SaveLoadManager.Instance)?.Save();
+        saveLoadManager?.Save();
         int count = d.forestCutTreeCount;
         if (treeCounterText != null) treeCounterText.Text = ForestLevels.CounterText(count);
         if (treeCounterLabel != null) treeCounterLabel.Text = ForestLevels.CounterText(count);
@@ -202,7 +202,7 @@ public sealed class ForestSpawner : Component, IStartupStep
         arrow?.SetActive(false);
         d.forestCutTreeCount -= ForestLevels.CounterGoal;
         d.forestLevel += 1;
-        (saveLoadManager ?? SaveLoadManager.Instance)?.Save();
+        saveLoadManager?.Save();
         ApplyForestLevelSettings();
         UpdateTreeCounter(0);
         Woodcutter?.SetAllTreesCutWaiting(false);

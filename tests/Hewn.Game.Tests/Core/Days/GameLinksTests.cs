@@ -37,9 +37,10 @@ public sealed class GameLinksTests : IDisposable
             sign = scene.CreateObject("OpenSign");
             label = sign.AddComponent<Label>();
             sign.AddComponent<BoxCollider>();
-            scene.CreateObject("Customers").AddComponent<CustomerManager>();
+            label.customerManager = scene.CreateObject("Customers").AddComponent<CustomerManager>();
             fakes = scene.CreateObject("Fakes").AddComponent<FakeCustomerManager>();
-            scene.CreateObject("Complainers").AddComponent<ComplainingCustomerManager>();
+            label.fakeCustomerManager = fakes;
+            label.customerComplainingManager = scene.CreateObject("Complainers").AddComponent<ComplainingCustomerManager>();
             scene.CreateObject("Desk").AddComponent<CashierDesk>();
             driver = scene.CreateObject("Player").AddComponent<DualStickSimpleDriver>();
             var links = GameDaysLinks.ForGame(sign);

@@ -50,6 +50,7 @@ public sealed class QuestTests : IDisposable
             _ui.rewardTextMoney = scene.CreateObject("Money").AddComponent<UIText>();
             _ui.rewardTextXp = scene.CreateObject("Xp").AddComponent<UIText>();
             _quests.questUI = _ui;
+            _ui.questManager = _quests;
         });
         _w.World.StepFrames(1);
         _quests.Init();
