@@ -35,7 +35,6 @@ public sealed class StoreWorld : IDisposable
 
     public StoreWorld(Action<GameData>? saved = null, bool tutorialDone = true, int seed = 7)
     {
-        ServiceLocator.ClearAllServices();
         World = new World(new WorldOptions { Seed = seed });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         var built = ShippedData.BuildScene(Scene, installSubsystems: false);

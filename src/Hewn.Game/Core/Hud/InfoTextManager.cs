@@ -27,7 +27,7 @@ public sealed class InfoTextManager : Component
     /// <summary>The energy control, asked each time the bed's label is shown.</summary>
     public ISleepInfo? sleepInfo;
 
-    protected override void OnStart() => instance = this;
+    protected override void OnCreate() => instance = this;
 
     protected override void OnDestroyed()
     {

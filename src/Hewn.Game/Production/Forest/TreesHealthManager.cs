@@ -29,7 +29,7 @@ public sealed class TreesHealthManager : Component
 
     private RoutineHandle? _sliderRoutine;
 
-    protected override void OnStart() => instance = this;
+    protected override void OnCreate() => instance = this;
 
     protected override void OnDestroyed()
     {

@@ -29,11 +29,14 @@ public sealed class LogStorage : Component, ILogStorage
 
     private static GameData? Data => SaveLoadManager.Instance?.GameData;
 
-    protected override void OnCreate() => storageItems ??= new List<GameObject>();
+    protected override void OnCreate()
+    {
+        instance = this;
+        storageItems ??= new List<GameObject>();
+    }
 
     protected override void OnStart()
     {
-        instance = this;
         int saved = Data?.logStorageItemCount ?? 0;
         if (logParent == null || !World.Templates.Contains(logTemplate)) return;
         for (int i = 0; i < saved && i < logs.Count; i++)

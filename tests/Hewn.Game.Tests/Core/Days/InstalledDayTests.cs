@@ -39,8 +39,6 @@ public sealed class InstalledDayTests : IDisposable
 
     private void Start(Action<GameData> prepare)
     {
-        FirebaseHelper.Shutdown();
-        ServiceLocator.ClearAllServices();
         _world = new World(new WorldOptions { DataFolder = _folder.Path, Seed = 3 });
         _scene = _world.CreateScene("Game_Scene");
         var save = _scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();

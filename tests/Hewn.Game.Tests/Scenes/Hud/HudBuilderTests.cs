@@ -29,7 +29,6 @@ public sealed class HudBuilderTests : IDisposable
 
     public HudBuilderTests()
     {
-        FirebaseHelper.Shutdown();
         _world = new World(new WorldOptions { DataFolder = _folder.Path, Seed = 9 });
         _scene = _world.CreateScene("Game_Scene");
         using (_scene.BeginBatch())
