@@ -17,7 +17,6 @@ public sealed class AdManager : Component
 
     private static readonly WorldLocal<AdManager> perWorld = new();
 
-
     public static AdManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public RewardedAdOutcome outcome = RewardedAdOutcome.Watched;

@@ -19,7 +19,6 @@ public sealed class DayNightCycle : Component
 
     private static readonly WorldLocal<DayNightCycle> perWorld = new();
 
-
     public static DayNightCycle? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public DayNightData? dayNightData;

@@ -26,12 +26,11 @@ public sealed class LevelManager : Component
 
     private static readonly WorldLocal<LevelManager> perWorld = new();
 
-
     public static LevelManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
-    /// <summary>Raised once per level gained.</summary>
     private static readonly WorldLocal<Action> levelUpdate = new();
 
+    /// <summary>Raised once per level gained.</summary>
     public static event Action? OnLevelUpdate
     {
         add => levelUpdate.Value += value;

@@ -35,12 +35,11 @@ public sealed class EnergyControl : Component, IStartupStep, ISleepInfo
 
     private static readonly WorldLocal<EnergyControl> perWorld = new();
 
-
     public static EnergyControl? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
-    /// <summary>Raised at the end of every sleep.</summary>
     private static readonly WorldLocal<Action> wakedUp = new();
 
+    /// <summary>Raised at the end of every sleep.</summary>
     public static event Action? ActionOnWakedUp
     {
         add => wakedUp.Value += value;

@@ -23,7 +23,6 @@ public sealed class QuestManager : Component, IStartupStep
 
     private static readonly WorldLocal<QuestManager> perWorld = new();
 
-
     public static QuestManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public QuestUI? questUI;

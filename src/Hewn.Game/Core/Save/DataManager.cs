@@ -33,6 +33,7 @@ public static class DataManager
         add => licenceTutorialActivated.Value += value;
         remove => licenceTutorialActivated.Value -= value;
     }
+
     private static readonly WorldLocal<Action> tutorialCompleted = new();
 
     public static event Action? OnTutorialCompleted

@@ -21,21 +21,20 @@ public sealed class SaveLoadManager : Component
 
     private static readonly WorldLocal<SaveLoadManager> perWorld = new();
 
-
     public static SaveLoadManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
-    /// <summary>Raised after every successful write.</summary>
     private static readonly WorldLocal<Action> saveChanges = new();
 
+    /// <summary>Raised after every successful write.</summary>
     public static event Action? OnSaveChanges
     {
         add => saveChanges.Value += value;
         remove => saveChanges.Value -= value;
     }
 
-    /// <summary>The cutting-tool controller, when one exists; it sets and clears this itself.</summary>
     private static readonly WorldLocal<ISavedToolLoader> toolLoader = new();
 
+    /// <summary>The cutting-tool controller, when one exists; it sets and clears this itself.</summary>
     public static ISavedToolLoader? ToolLoader { get => toolLoader.Value; set => toolLoader.Value = value; }
 
     /// <summary>Where the file goes when the world has no data folder; with neither, the document stays in memory.</summary>

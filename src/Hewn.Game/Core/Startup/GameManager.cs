@@ -18,7 +18,6 @@ public sealed class GameManager : Component
 
     private static readonly WorldLocal<GameManager> perWorld = new();
 
-
     public static GameManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public GameState gamestate = GameState.InGame;

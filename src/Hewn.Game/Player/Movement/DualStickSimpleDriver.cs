@@ -27,7 +27,6 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
 
     private static readonly WorldLocal<DualStickSimpleDriver> perWorld = new();
 
-
     public static DualStickSimpleDriver? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIJoystick? moveStick;

@@ -32,7 +32,6 @@ public sealed class CuttingControl : Component, ICuttingHold, ISavedToolLoader
 
     private static readonly WorldLocal<CuttingControl> perWorld = new();
 
-
     public static CuttingControl? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     private Tools _toolsValue;

@@ -22,7 +22,6 @@ public sealed class ForestSpawner : Component, IStartupStep
 
     private static readonly WorldLocal<ForestSpawner> perWorld = new();
 
-
     public static ForestSpawner? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public ForestData? forestData;

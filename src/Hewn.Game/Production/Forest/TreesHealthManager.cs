@@ -16,7 +16,6 @@ public sealed class TreesHealthManager : Component
 
     private static readonly WorldLocal<TreesHealthManager> perWorld = new();
 
-
     public static TreesHealthManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIImage? logImage, healthRedSliderImage, healthOrangeSliderImage, healthBarBackground, healthBarBackground1,

@@ -19,7 +19,6 @@ public sealed class MachineUpgradeManager : Component
 
     private static readonly WorldLocal<MachineUpgradeManager> perWorld = new();
 
-
     public static MachineUpgradeManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public List<MachineUpgradeDataSO> machineUpgradeDatas = new();

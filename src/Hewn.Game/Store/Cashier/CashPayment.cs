@@ -25,7 +25,6 @@ public sealed class CashPayment : Component
 
     private static readonly WorldLocal<CashPayment> perWorld = new();
 
-
     public static CashPayment? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIText? totalText;

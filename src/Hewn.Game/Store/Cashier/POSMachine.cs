@@ -15,7 +15,6 @@ public sealed class POSMachine : Component
 
     private static readonly WorldLocal<POSMachine> perWorld = new();
 
-
     public static POSMachine? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIText? screenText;
