@@ -23,7 +23,7 @@ public sealed class SettingsPopUp : PopupBase
     /// <summary>The maker's web site; the two pages are paths under it.</summary>
     public string siteAddress = DefaultSite;
 
-    public IBrowserLauncher browser = new XdgOpenLauncher();
+    public IBrowserLauncher? browser = SystemBrowser.Launcher;
     public IMovementLock? movement;
 
     public SettingsPopUp()
