@@ -6,7 +6,8 @@ namespace Hewn.Game.Core;
 
 /// <summary>
 /// The JSON form of the save document: the project's settings (fields in declaration order, indented, exact
-/// 64-bit integers), vectors as x/y/z, and a list that does not exist yet written as an empty array.
+/// 64-bit integers), vectors as x/y/z, numbers always finite, and a list that does not exist yet written as an
+/// empty array.
 /// </summary>
 public static class SaveJson
 {
@@ -19,6 +20,7 @@ public static class SaveJson
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { WriteMissingListsAsEmpty } },
         };
         o.Converters.Add(new Vector3JsonConverter());
+        o.Converters.Add(new FiniteFloatJsonConverter());
         o.MakeReadOnly();
         return o;
     }

@@ -49,6 +49,9 @@ public static class GameSceneBuilder
             // In a batch, so the products are set before the creation hook reads the saved shelves with them.
             var saveManager = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
             saveManager.allProductDatas = designer.Products;
+            var limits = SaveLimits.From(designer, Production.CarpentryBenchBase.PileLimit, Player.CollectableControl.MachineInputLimit);
+            limits.FallbackUnitPosition = layout.StarterShelf.Position;
+            saveManager.limits = limits;
         }
 
         var light = scene.World.GetSystem<SceneLighting>();
