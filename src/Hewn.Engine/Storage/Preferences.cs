@@ -7,7 +7,7 @@ namespace Hewn.Engine.Storage;
 /// <summary>
 /// Key-value preferences in one JSON object, written whole on each change. A file that is not JSON (or not a
 /// regular file, or too large) is kept aside, logged, and replaced by empty preferences; a file that parses keeps
-/// every good key, and only a damaged one (a duplicate, a value of the wrong kind) takes its default, by name.
+/// every good key, and only a damaged one (a value of the wrong kind) takes its default, logged by name.
 /// </summary>
 public sealed class Preferences
 {
@@ -158,13 +158,17 @@ public sealed class Preferences
                 if (!seen.Add(p.Name)) twice.Add(p.Name);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (twice.Contains(p.Name)) continue;
+                // A key given twice: the last one counts, as in the save, and the repeat is reported.
                 if (p.Name.Length == 0) problems.Add("a key is empty");
                 else if (p.Value.ValueKind is JsonValueKind.Number or JsonValueKind.String)
                     _values[p.Name] = (JsonValue)JsonNode.Parse(p.Value.GetRawText())!;
-                else problems.Add($"\"{p.Name}\" holds {p.Value.GetRawText()}, neither a number nor a text");
+                else
+                {
+                    _values.Remove(p.Name);
+                    problems.Add($"\"{p.Name}\" holds {p.Value.GetRawText()}, neither a number nor a text");
+                }
             }
-            foreach (var name in twice) problems.Add($"\"{name}\" is given more than once");
+            foreach (var name in twice) problems.Add($"\"{name}\" is given more than once (the last is used)");
         }
         catch (JsonException ex)
         {
@@ -175,7 +179,7 @@ public sealed class Preferences
         if (problems.Count == 0) return;
         // The good keys stay; only the damaged ones take their defaults.
         var aside = KeepAsideOnce();
-        Log.Warning($"[Preferences] {_path}: {string.Join("; ", problems)}; those keys read as their defaults" +
+        Log.Warning($"[Preferences] {_path}: {string.Join("; ", problems)}; the damaged keys read as their defaults" +
                     (aside != null ? $" (the file as it was is kept as {aside})." : "."));
         Save();
     }

@@ -23,8 +23,13 @@ public sealed class SaveDocumentReader
 
     private readonly List<string> _problems = new();
 
+    private readonly HashSet<string> _badFields = new(StringComparer.Ordinal);
+
     /// <summary>What was wrong, one entry per field: its path and what it held.</summary>
     public IReadOnlyList<string> Problems => _problems;
+
+    /// <summary>The paths of the fields that kept their fresh value ("moneyValue", "Sawmill[0].topItemCount").</summary>
+    public IReadOnlySet<string> BadFields => _badFields;
 
     /// <summary>Null for an empty or "null" text.</summary>
     public GameData? Read(string json)
@@ -52,11 +57,8 @@ public sealed class SaveDocumentReader
             // A key the record does not have is ignored, as it always was.
             if (!fields.TryGetValue(p.Name, out var field)) continue;
             var at = path.Length == 0 ? p.Name : $"{path}.{p.Name}";
-            if (twice.Contains(p.Name))
-            {
-                if (seen.Remove(p.Name)) _problems.Add($"{at} is given more than once");
-                continue;
-            }
+            // A key given twice: the last one counts, as it always did, and the repeat is reported.
+            if (twice.Contains(p.Name) && seen.Remove(p.Name)) _problems.Add($"{at} is given more than once; the last is used");
             if (TryRead(p.Value, field.FieldType, at, out var value, field.GetValue(target)))
                 field.SetValue(target, value);
         }
@@ -186,7 +188,8 @@ public sealed class SaveDocumentReader
 
     private bool Bad(string at, JsonElement e, string expected)
     {
-        _problems.Add($"{at} holds {Describe(e)}, not {expected}");
+        _problems.Add($"{at} holds {Describe(e)}, not {expected}; it takes its fresh value");
+        _badFields.Add(at);
         return false;
     }
 

@@ -143,10 +143,10 @@ public sealed class SaveLoadManager : Component
     {
         GameData? loaded;
         var problems = new List<string>();
+        var reader = new SaveDocumentReader();
         try
         {
             string? text = filePath == null ? _memoryText : ReadFile(filePath);
-            var reader = new SaveDocumentReader();
             loaded = text == null ? new GameData() : reader.Read(text) ?? new GameData();
             problems.AddRange(reader.Problems);
         }
@@ -157,7 +157,7 @@ public sealed class SaveLoadManager : Component
         }
         GameData = loaded;
         ValidateGameData();
-        SaveRepair.Run(GameData, limits, problems);
+        SaveRepair.Run(GameData, limits, problems, reader.BadFields);
         if (problems.Count > 0) ReportRepairs(problems);
         ResolveProductReferences();
         Save();

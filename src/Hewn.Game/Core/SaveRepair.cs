@@ -10,13 +10,21 @@ namespace Hewn.Game.Core;
 /// </summary>
 public sealed class SaveRepair(SaveLimits limits, List<string> problems)
 {
-    public static void Run(GameData d, SaveLimits limits, List<string> problems) => new SaveRepair(limits, problems).Repair(d);
+    /// <param name="unreadable">Fields the reader could not read (they hold their fresh value), by path.</param>
+    public static void Run(GameData d, SaveLimits limits, List<string> problems, IReadOnlySet<string>? unreadable = null) =>
+        new SaveRepair(limits, problems).Repair(d, unreadable ?? new HashSet<string>());
 
-    public void Repair(GameData d)
+    public void Repair(GameData d, IReadOnlySet<string> unreadable)
     {
         d.moneyValue = Money("moneyValue", d.moneyValue);
-        d.energyValue = Int("energyValue", d.energyValue, 0, limits.MaxEnergy);
         d.maxEnergyValue = Int("maxEnergyValue", d.maxEnergyValue, 0, limits.MaxEnergy);
+        d.energyValue = Int("energyValue", d.energyValue, 0, limits.MaxEnergy);
+        // Lost energy comes back full rather than empty: a player at 0 could not fell a tree until the night.
+        if (unreadable.Contains("energyValue") && d.isFirstEnterGameEnergy && d.maxEnergyValue > 0)
+        {
+            Note($"energyValue set to the maximum, {d.maxEnergyValue}");
+            d.energyValue = d.maxEnergyValue;
+        }
         d.energyRecovery = Int("energyRecovery", d.energyRecovery, 0, limits.MaxEnergy);
         d.logCount = Int("logCount", d.logCount, 0, limits.MaxExtraCarry);
         RepairTools(d);
@@ -26,7 +34,7 @@ public sealed class SaveRepair(SaveLimits limits, List<string> problems)
         d.forestCutTreeCount = Int("forestCutTreeCount", d.forestCutTreeCount, 0, int.MaxValue);
         if (d.currentHour is < 0 or > 24 || d.currentMinute is < 0 or > 59 || d.currentHour == 24 && d.currentMinute > 0)
         {
-            Note($"the clock {d.currentHour}:{d.currentMinute:00} is not a time of the day; set to 9:00");
+            Note($"currentHour and currentMinute {d.currentHour}:{d.currentMinute:00} are not a time of the day; set to 9:00");
             (d.currentHour, d.currentMinute) = (9, 0);
         }
         d.dayCount = Int("dayCount", d.dayCount, 1, limits.MaxDay);
@@ -166,7 +174,13 @@ public sealed class SaveRepair(SaveLimits limits, List<string> problems)
         return capacity;
     }
 
-    private int Loose(string name, int count) => Count(name, count, limits.MaxLooseItems);
+    private int Loose(string name, int count)
+    {
+        if (count < 0) return Fix(name, count, 0);
+        if (count <= limits.MaxLooseItems) return count;
+        Note($"{name} {count} is more than the game keeps lying about; cut to {limits.MaxLooseItems}");
+        return limits.MaxLooseItems;
+    }
 
     private float Money(string name, float value)
     {
