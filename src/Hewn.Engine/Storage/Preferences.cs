@@ -159,7 +159,7 @@ public sealed class Preferences
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 // A key given twice: the last one counts, as in the save, and the repeat is reported.
-                if (p.Name.Length == 0) problems.Add("a key is empty");
+                if (p.Name.Length == 0) problems.Add("\"\" is not a key (it is empty)");
                 else if (p.Value.ValueKind is JsonValueKind.Number or JsonValueKind.String)
                     _values[p.Name] = (JsonValue)JsonNode.Parse(p.Value.GetRawText())!;
                 else
