@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Hewn.Game.Core;
 
 namespace Hewn.Game.Data;
@@ -11,7 +12,7 @@ public sealed class MachineUpgradeDataSO
     public float baseCraftingSpeed = 5f;
     public int baseYield = 1;
     public int baseStackCapacity = 5;
-    public List<UpgradeLevelData> upgradeLevels = new();
+    [JsonRequired] public List<UpgradeLevelData> upgradeLevels = new();
 
     public int MaxLevel => upgradeLevels.Count;
 

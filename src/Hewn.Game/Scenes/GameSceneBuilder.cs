@@ -43,6 +43,7 @@ public static class GameSceneBuilder
     public static IEnumerable<float> Build(Scene scene, WorldLayout layout, DesignerData designer, CoreData core,
         Action<Built>? onBuilt = null, bool installSubsystems = true)
     {
+        WorldLayoutLoader.CheckForest(layout, designer.Forest);
         // The save manager's creation hook runs before all others of the scene, so everything built here can read it.
         using (scene.BeginBatch())
         {

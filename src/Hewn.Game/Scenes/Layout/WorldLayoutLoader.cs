@@ -36,11 +36,27 @@ public static class WorldLayoutLoader
         }
         catch (JsonException ex)
         {
-            throw new DataException(fileName, ex.Path ?? "$", FirstLine(ex.Message));
+            var problem = FirstLine(ex.Message);
+            if (ex.LineNumber is long line) problem += $" (line {line + 1})";
+            throw new DataException(fileName, ex.Path ?? "$", problem);
         }
         if (layout == null) throw new DataException(fileName, "$", "the file holds no layout");
         Validate(layout, fileName);
         return layout;
+    }
+
+    /// <summary>Every tree of the forest layout stands inside the forest area of the world.</summary>
+    public static void CheckForest(WorldLayout w, ForestData forest)
+    {
+        var file = "data/" + DesignerDataLoader.ForestFile;
+        for (int i = 0; i < forest.trees.Count; i++)
+        {
+            var p = forest.trees[i].position;
+            if (!w.Forest.Contains(p))
+                throw new DataException(file, $"$.trees[{i}].position",
+                    $"({p.X}, {p.Y}, {p.Z}) lies outside the forest area of {Shown} " +
+                    $"(x {w.Forest.MinX} to {w.Forest.MaxX}, z {w.Forest.MinZ} to {w.Forest.MaxZ})");
+        }
     }
 
     private static string FirstLine(string message)
@@ -53,6 +69,8 @@ public static class WorldLayoutLoader
     private static void Validate(WorldLayout w, string file)
     {
         void Fail(string path, string problem) => throw new DataException(file, path, problem);
+
+        FiniteNumbers.Check(w, file, JsonNamingPolicy.CamelCase.ConvertName);
 
         void Rect(AreaRect r, string path)
         {
