@@ -1,10 +1,11 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Models;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Scenes.Models;
 
 namespace Hewn.Game.Scenes;
@@ -50,7 +51,7 @@ public static class GameSceneBuilder
             // In a batch, so the products are set before the creation hook reads the saved shelves with them.
             var saveManager = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
             saveManager.allProductDatas = designer.Products;
-            var limits = SaveLimits.From(designer, Production.CarpentryBenchBase.PileLimit, Player.CollectableControl.MachineInputLimit);
+            var limits = SaveLimits.From(designer, Production.Machines.CarpentryBenchBase.PileLimit, Player.Carry.CollectableControl.MachineInputLimit);
             limits.FallbackUnitPosition = layout.StarterShelf.Position;
             saveManager.limits = limits;
         }
