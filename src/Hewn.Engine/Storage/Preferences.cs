@@ -92,7 +92,16 @@ public sealed class Preferences
     }
 
     public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
-    public void SetFloat(string key, float value) => Set(key, JsonValue.Create((double)value));
+    /// <summary>A number that is not finite is not stored: JSON cannot hold it, and it would break its reader.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"[Preferences] \"{key}\" was to be set to {value}, which is not a finite number; it keeps its value.");
+            return;
+        }
+        Set(key, JsonValue.Create((double)value));
+    }
     public void SetString(string key, string value) => Set(key, JsonValue.Create(value ?? ""));
 
     public void DeleteKey(string key)

@@ -18,15 +18,15 @@ public static class StoredFile
             var kind = KindOf(path, out long size);
             if (kind == null) return new(StoredFileStatus.Missing, null, null);
             if (kind != "regular file") return new(StoredFileStatus.Refused, null, $"it is a {kind}, not a regular file");
-            if (size > maxBytes) return new(StoredFileStatus.Refused, null, $"it holds {size} bytes, more than the {maxBytes} a save may");
+            if (size > maxBytes) return new(StoredFileStatus.Refused, null, $"it holds {size} bytes, more than the {Cap(maxBytes)} it may");
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             // The file may grow between the check and the read: never take more than the cap.
             var buffer = new byte[Math.Min(maxBytes + 1, Math.Max(size, 0) + 4096)];
             int total = 0, n;
             while (total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0) total += n;
-            if (total > maxBytes) return new(StoredFileStatus.Refused, null, $"it holds more than the {maxBytes} bytes a save may");
+            if (total > maxBytes) return new(StoredFileStatus.Refused, null, $"it holds more than the {Cap(maxBytes)} it may");
             if (total == buffer.Length && stream.ReadByte() >= 0)
-                return new(StoredFileStatus.Refused, null, $"it holds more than the {maxBytes} bytes a save may");
+                return new(StoredFileStatus.Refused, null, $"it holds more than the {Cap(maxBytes)} it may");
             return new(StoredFileStatus.Read, DecodeUtf8(buffer, total), null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -38,6 +38,8 @@ public static class StoredFile
 
     /// <summary>True when the path names a regular file (links followed).</summary>
     public static bool IsRegularFile(string path) => KindOf(path, out _) == "regular file";
+
+    private static string Cap(long bytes) => bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MB" : $"{bytes} bytes";
 
     private static string DecodeUtf8(byte[] bytes, int count)
     {

@@ -86,6 +86,18 @@ public sealed class DamagedPreferencesTests : IDisposable
         Assert.Equal(1, new Preferences(PrefsPath).GetInt("a"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_number_that_is_not_finite_is_never_stored(float value)
+    {
+        var prefs = new Preferences(PrefsPath, Now);
+        prefs.SetFloat("CameraSensitivity", 1.5f);
+        prefs.SetFloat("CameraSensitivity", value);
+        Assert.Equal(1.5f, prefs.GetFloat("CameraSensitivity"));
+        Assert.Equal(1.5f, new Preferences(PrefsPath, Now).GetFloat("CameraSensitivity"));
+    }
+
     [Fact]
     public void A_failing_write_is_logged_once_until_writing_works_again()
     {
