@@ -15,9 +15,9 @@ public sealed class SaveLimits
     public long MaxExperience = 1_000_000_000_000_000L;
     public int MaxDay = 10_000_000;
     public int MaxEnergy = 100_000;
-    public int MaxBonus = 10_000;
+    public int MaxBonus = 1_000;
     public int MaxExtraCarry = 1_000;
-    public int MaxLooseItems = 200;
+    public int MaxLooseItems = 1_000;
     public int MaxStoredLogs = 1_000;
     public int MaxForestLevel = 1_000;
     public int ToolCount = Enum.GetValues<Tools>().Length;
@@ -71,6 +71,18 @@ public sealed class SaveLimits
             limits.OutputCapacity[table.machineType] = capacity + runOutput * Math.Max(1, yield);
             limits.MaxUpgradeLevel[table.machineType] = table.MaxLevel;
         }
+        // Bonuses are sums of what the shop sells; ten times the largest leaves room for any later catalogue.
+        var u = data.Shop.upgrades;
+        var dec = data.Shop.decor;
+        int largest = new[]
+        {
+            u.Sum(x => x.upgradePriceBonusValue) + (int)dec.Sum(x => x.incomeBonusValueDecor),
+            u.Sum(x => x.upgradePowerBoostValue), u.Sum(x => x.upgradeMovementSpeedValue),
+            u.Sum(x => x.upgradeYieldBonusValue) + (int)dec.Sum(x => x.yieldBonusValueDecor),
+            (int)dec.Sum(x => x.energyRecoveryValueDecor),
+        }.Max();
+        limits.MaxBonus = Math.Max(100, 10 * largest);
+        limits.MaxExtraCarry = Math.Max(100, 10 * u.Sum(x => x.upgradeLogCount));
         limits.UpgradeCount = data.Shop.upgrades.Count;
         limits.MaxAreaLevel = data.Shop.areas.Count;
         return limits;

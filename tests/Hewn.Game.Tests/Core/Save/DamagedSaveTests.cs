@@ -63,8 +63,8 @@ public class DamagedSaveTests
         { "currentPurchasedAxes", "42", "0" },
         { "currentAreaLevel", "9", "4" },
         { "TimberHelperBuffTime", "5", "\"\"" },
-        { "yieldBonus", "2147483647", "10000" },
-        { "logItemCount", "100000", "200" },
+        { "yieldBonus", "2147483647", "1000" },
+        { "logItemCount", "100000", "1000" },
         { "PlankAndLogShelfs[0].shelfPosition", "{\"x\": \"NaN\", \"y\": 0, \"z\": 1}", "{\"x\": -2.55, \"y\": 0, \"z\": 0.75}" },
         { "PlankAndLogShelfs[0].shelfPosition", "{\"x\": 1e30, \"y\": 0, \"z\": 1}", "{\"x\": -2.55, \"y\": 0, \"z\": 0.75}" },
         { "PlankAndLogShelfs[0].shelfPosition", "[1, 2, 3]", "{\"x\": 0, \"y\": 0, \"z\": 0}" },
@@ -197,6 +197,9 @@ public class DamagedSaveTests
             Assert.Equal(table.MaxLevel, limits.MaxUpgradeLevel[table.machineType]);
         }
         Assert.True(limits.BenchInputs > 5);
+        // Every bonus the shop can sell fits, and a damaged one cannot make a tree drop thousands of logs.
+        Assert.InRange(limits.MaxBonus, 100, 1000);
+        Assert.True(limits.MaxBonus >= designer.Shop.upgrades.Sum(x => x.upgradePriceBonusValue));
     }
 
     private static JsonNode? Get(JsonNode root, string path)
