@@ -45,6 +45,31 @@ public sealed class FileFaultTests : IDisposable
         Assert.True(File.Exists("/dev/full"), "the device was moved");
     }
 
+    private sealed class ThrowingSink : ILogSink
+    {
+        public void Write(LogLevel level, string message) => throw new IOException("No space left on device");
+    }
+
+    [Fact]
+    public void A_sink_that_throws_does_not_stop_the_line_reaching_the_others()
+    {
+        var path = Path.Combine(_dir, "hewn.log");
+        var broken = new ThrowingSink();
+        using var file = new FileLogSink(path);
+        Log.AddSink(broken);
+        Log.AddSink(file);
+        try
+        {
+            Log.Info("the game quits");
+        }
+        finally
+        {
+            Log.RemoveSink(broken);
+            Log.RemoveSink(file);
+        }
+        Assert.Contains("the game quits", File.ReadAllText(path));
+    }
+
     [Fact]
     public void A_second_lock_on_one_folder_is_refused_naming_the_folder_until_the_first_is_let_go()
     {
