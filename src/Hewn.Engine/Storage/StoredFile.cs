@@ -21,12 +21,15 @@ public static class StoredFile
             if (size > maxBytes) return new(StoredFileStatus.Refused, null, $"it holds {size} bytes, more than the {Cap(maxBytes)} it may");
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             // The file may grow between the check and the read: never take more than the cap.
-            var buffer = new byte[Math.Min(maxBytes + 1, Math.Max(size, 0) + 4096)];
+            var buffer = new byte[(int)Math.Min(maxBytes + 1, Math.Max(size, 0) + 4096)];
             int total = 0, n;
-            while (total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+            while (total <= maxBytes && (n = stream.Read(buffer, total, buffer.Length - total)) > 0)
+            {
+                total += n;
+                if (total == buffer.Length && total <= maxBytes)
+                    Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, (long)buffer.Length * 2));
+            }
             if (total > maxBytes) return new(StoredFileStatus.Refused, null, $"it holds more than the {Cap(maxBytes)} it may");
-            if (total == buffer.Length && stream.ReadByte() >= 0)
-                return new(StoredFileStatus.Refused, null, $"it holds more than the {Cap(maxBytes)} it may");
             return new(StoredFileStatus.Read, DecodeUtf8(buffer, total), null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -85,6 +85,22 @@ public sealed class FileFaultTests : IDisposable
         Assert.NotNull(again);
     }
 
+    [Theory]
+    [InlineData(10, StoredFileStatus.Read)]
+    [InlineData(11, StoredFileStatus.Refused)]
+    [InlineData(5000, StoredFileStatus.Refused)]
+    public void A_stored_file_is_read_only_up_to_its_cap(int length, StoredFileStatus status)
+    {
+        var path = Path.Combine(_dir, "doc.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. Enumerable.Repeat((byte)'x', length - 3)]);
+        var read = StoredFile.Read(path, maxBytes: 10);
+        Assert.Equal(status, read.Status);
+        if (status == StoredFileStatus.Read) Assert.Equal(new string('x', 7), read.Text);
+        else Assert.Contains("10 bytes", read.Problem);
+        Assert.Equal(StoredFileStatus.Missing, StoredFile.Read(Path.Combine(_dir, "none.json")).Status);
+        Assert.Equal(StoredFileStatus.Missing, StoredFile.Read(Path.Combine(_dir, "no", "such", "doc.json")).Status);
+    }
+
     [Fact]
     public void Leftovers_of_other_files_are_not_touched()
     {
