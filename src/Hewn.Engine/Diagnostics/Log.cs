@@ -160,8 +160,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (failure != null) ReportFailure(failure);
     }
 
-    private void ReportFailure(string reason) =>
-        Console.Error.WriteLine($"hewn: the log file {_path} cannot be written ({reason}); the game goes on, logging to the console only.");
+    private void ReportFailure(string reason)
+    {
+        try
+        {
+            Console.Error.WriteLine($"hewn: the log file {_path} cannot be written ({reason}); the game goes on, logging to the console only.");
+        }
+        catch (IOException)
+        {
+            // No console either: there is nowhere left to tell, and the game goes on all the same.
+        }
+    }
 
     public void Dispose()
     {

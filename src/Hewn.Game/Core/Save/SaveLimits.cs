@@ -25,6 +25,7 @@ public sealed class SaveLimits
     public int MaxBedLevel = 4;
     public int MaxTutorialStep = 8;
     public int UpgradeCount = DesignerDataValidator.UpgradeCount;
+    public int DecorCount = DesignerDataValidator.DecorCount;
 
     /// <summary>Goods one level of a shelf can hold, whatever the product.</summary>
     public int ShelfLevelCapacity = 64;
@@ -84,6 +85,7 @@ public sealed class SaveLimits
         limits.MaxBonus = Math.Max(100, 10 * largest);
         limits.MaxExtraCarry = Math.Max(100, 10 * u.Sum(x => x.upgradeLogCount));
         limits.UpgradeCount = data.Shop.upgrades.Count;
+        limits.DecorCount = data.Shop.decor.Count;
         limits.MaxAreaLevel = data.Shop.areas.Count;
         return limits;
     }

@@ -51,6 +51,7 @@ public sealed class SaveRepair(SaveLimits limits, List<string> problems)
         d.powerBoost = Int("powerBoost", d.powerBoost, 0, limits.MaxBonus);
         d.yieldBonus = Int("yieldBonus", d.yieldBonus, 0, limits.MaxBonus);
         d.movementSpeedBoost = Int("movementSpeedBoost", d.movementSpeedBoost, 0, limits.MaxBonus);
+        d.currentDecorIndex = Int("currentDecorIndex", d.currentDecorIndex, 0, Math.Max(0, limits.DecorCount - 1), fallback: 0);
         d.priceBonusDecor = Int("priceBonusDecor", d.priceBonusDecor, 0, limits.MaxBonus);
         d.energyRecoveryBonusDecor = Int("energyRecoveryBonusDecor", d.energyRecoveryBonusDecor, 0, limits.MaxBonus);
         d.yieldBonusDecor = Int("yieldBonusDecor", d.yieldBonusDecor, 0, limits.MaxBonus);

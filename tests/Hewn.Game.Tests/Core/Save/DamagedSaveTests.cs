@@ -62,6 +62,7 @@ public class DamagedSaveTests
         { "purchasedAxes", "{}", "[0]" },
         { "currentPurchasedAxes", "42", "0" },
         { "currentAreaLevel", "9", "4" },
+        { "currentDecorIndex", "-2", "0" },
         { "TimberHelperBuffTime", "5", "\"\"" },
         { "yieldBonus", "2147483647", "1000" },
         { "logItemCount", "100000", "1000" },
