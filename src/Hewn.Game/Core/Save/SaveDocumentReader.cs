@@ -98,13 +98,13 @@ public sealed class SaveDocumentReader
         }
         if (type == typeof(int) || type.IsEnum)
         {
-            if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out var i)) return Bad(at, e, "a whole number of 32 bits");
-            value = type.IsEnum ? Enum.ToObject(type, i) : i;
+            if (!TryWhole(e, int.MinValue, int.MaxValue, out var i)) return Bad(at, e, "a whole number of 32 bits");
+            value = type.IsEnum ? Enum.ToObject(type, (int)i) : (int)i;
             return true;
         }
         if (type == typeof(long))
         {
-            if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt64(out var l)) return Bad(at, e, "a whole number of 64 bits");
+            if (!TryWhole(e, long.MinValue, long.MaxValue, out var l)) return Bad(at, e, "a whole number of 64 bits");
             value = l;
             return true;
         }
@@ -130,6 +130,21 @@ public sealed class SaveDocumentReader
             return true;
         }
         return Bad(at, e, type.Name);
+    }
+
+    /// <summary>A whole number in range; one written with a fraction of zero (5.0, 2e3) counts as whole too.</summary>
+    private static bool TryWhole(JsonElement e, long min, long max, out long value)
+    {
+        value = 0;
+        if (e.ValueKind != JsonValueKind.Number) return false;
+        if (e.TryGetInt64(out value)) return value >= min && value <= max;
+        // Doubles reach long's edges only approximately: keep well inside them.
+        if (e.TryGetDouble(out var d) && d == Math.Floor(d) && d >= Math.Max(min, -9e18) && d <= Math.Min(max, 9e18))
+        {
+            value = (long)d;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>A number, or one of the names the game itself once wrote for numbers that are not finite.</summary>

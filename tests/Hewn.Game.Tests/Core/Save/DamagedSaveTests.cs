@@ -51,6 +51,7 @@ public class DamagedSaveTests
         { "playerLevel", "0", "1" },
         { "playerLevel", "3000000000", "1" },
         { "playerLevel", "2.5", "1" },
+        { "PlankAndLogShelfs[0].topItemCount", "1e9", "64" },
         { "isSoundActive", "1", "true" },
         { "dayCount", "-3", "1" },
         { "currentHour", "99", "9" },
@@ -115,6 +116,18 @@ public class DamagedSaveTests
         var aside = Assert.Single(Directory.GetFiles(w.Folder, "playerData.json.damaged-*"));
         Assert.Contains(aside, line.Message);
         Assert.Equal(text, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void Whole_numbers_written_with_a_zero_fraction_are_read_as_they_are()
+    {
+        using var w = new SaveWorld();
+        var doc = PlayedSave();
+        doc["playerLevel"] = JsonNode.Parse("6.0");
+        doc["currentXP"] = JsonNode.Parse("5e9");
+        w.WriteSave(doc.ToJsonString());
+        var d = w.Start().GameData;
+        Assert.Equal((6, 5_000_000_000L), (d.playerLevel, d.currentXP));
     }
 
     [Fact]
