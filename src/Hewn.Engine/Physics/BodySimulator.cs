@@ -22,27 +22,47 @@ internal sealed class BodySimulator(PhysicsWorld physics)
     private readonly List<Contact> _contacts = new();
     private readonly List<ContactPoint> _points = new();
     private readonly List<RigidBody> _awake = new();
-    private readonly List<(Collider Collider, WorldShape Shape)> _statics = new();
-    private readonly List<Aabb> _staticBounds = new();
+    private readonly List<(Collider Collider, WorldShape Shape, int Version)> _statics = new();
     private readonly StaticGrid _grid = new();
     private readonly List<int> _near = new();
+    private readonly List<Collider> _movingColliders = new();
     private readonly List<(Collider Collider, WorldShape Shape)> _moving = new();
+    private readonly SweepAndPrune _sweep = new();
+    private int _staticsVersion = -1;
 
     public IReadOnlyList<Contact> Contacts => _contacts;
 
-    /// <summary>Static shapes are read once a frame: nothing moves them during the step.</summary>
-    public void BeginFrame(IReadOnlyList<Collider> colliders)
+    /// <summary>
+    /// Sorts the colliders into the still and the moving for this frame; nothing changes that during the step. The
+    /// still ones are gathered and bucketed again only when their set changed; of those that moved, only their cells.
+    /// </summary>
+    public void BeginFrame(IReadOnlyList<Collider> colliders, int staticsVersion)
     {
-        _statics.Clear();
+        _movingColliders.Clear();
         foreach (var c in colliders)
+            if (!c.IsTrigger && c.AttachedBody is { IsKinematic: false }) _movingColliders.Add(c);
+        if (staticsVersion != _staticsVersion)
         {
-            if (c.IsTrigger) continue;
-            var body = c.AttachedBody;
-            if (body == null || body.IsKinematic) _statics.Add((c, c.GetWorldShape()));
+            _staticsVersion = staticsVersion;
+            _statics.Clear();
+            _grid.Clear();
+            foreach (var c in colliders)
+            {
+                if (c.IsTrigger || c.AttachedBody is { IsKinematic: false }) continue;
+                var shape = c.GetWorldShape();
+                _grid.Add(_statics.Count, shape.Bounds);
+                _statics.Add((c, shape, c.ShapeVersion));
+            }
+            return;
         }
-        _staticBounds.Clear();
-        foreach (var (_, shape) in _statics) _staticBounds.Add(shape.Bounds);
-        _grid.Build(_staticBounds);
+        for (int k = 0; k < _statics.Count; k++)
+        {
+            var (c, old, version) = _statics[k];
+            var shape = c.GetWorldShape();
+            if (c.ShapeVersion == version) continue;
+            _grid.Move(k, old.Bounds, shape.Bounds);
+            _statics[k] = (c, shape, c.ShapeVersion);
+        }
     }
 
     public void Step(float h, IReadOnlyList<RigidBody> bodies)
@@ -64,7 +84,7 @@ internal sealed class BodySimulator(PhysicsWorld physics)
             Integrate(b, h);
             b.TouchedThisStep = false;
         }
-        FindContacts(bodies);
+        FindContacts();
         Prepare(h);
         for (int i = 0; i < physics.SolverIterations; i++) SolveRound(h);
         foreach (var b in _awake) Move(b, h);
@@ -84,15 +104,14 @@ internal sealed class BodySimulator(PhysicsWorld physics)
         b.PseudoVelocity = Vector3.Zero;
     }
 
-    private void FindContacts(IReadOnlyList<RigidBody> bodies)
+    private void FindContacts()
     {
         _contacts.Clear();
         _moving.Clear();
-        foreach (var c in physics.Colliders)
-        {
-            if (c.IsTrigger || c.AttachedBody is not { IsKinematic: false }) continue;
-            _moving.Add((c, c.GetWorldShape()));
-        }
+        foreach (var c in _movingColliders) _moving.Add((c, c.GetWorldShape()));
+        _sweep.FindPairs(_moving);
+        var pairs = _sweep.Pairs;
+        int next = 0;
         for (int i = 0; i < _moving.Count; i++)
         {
             var (ca, sa) = _moving[i];
@@ -108,21 +127,23 @@ internal sealed class BodySimulator(PhysicsWorld physics)
                 }
                 var boundsA = sa.Bounds;
                 _grid.Query(boundsA, _near);
+                // In collider order, whatever order the cells hold them in.
+                _near.Sort();
                 foreach (int k in _near)
                 {
-                    var (cs, ss) = _statics[k];
+                    var (cs, ss, _) = _statics[k];
                     if (!boundsA.Overlaps(ss.Bounds)) continue;
                     _points.Clear();
                     ContactGenerator.Between(sa, ss, _points);
                     AddAll(a, null, ca, cs, Mix(ca.Friction, cs.Friction), MathF.Max(ca.Bounciness, cs.Bounciness));
                 }
             }
-            for (int j = i + 1; j < _moving.Count; j++)
+            // Sorted by first index, then second: the order a loop over every pair meets them in.
+            for (; next < pairs.Count && pairs[next].First == i; next++)
             {
-                var (cb, sb) = _moving[j];
+                var (cb, sb) = _moving[pairs[next].Second];
                 var b = cb.AttachedBody!;
                 if (b == a || (!aAwake && b.IsSleeping)) continue;
-                if (!sa.Bounds.Overlaps(sb.Bounds)) continue;
                 _points.Clear();
                 ContactGenerator.Between(sa, sb, _points);
                 if (_points.Count == 0) continue;

@@ -50,6 +50,7 @@ public sealed class RigidBody : Component
             _kinematic = value;
             _velocity = _angularVelocity = Vector3.Zero;
             if (!value) WakeUp();
+            _physics?.CollidersChanged();
         }
     }
 
