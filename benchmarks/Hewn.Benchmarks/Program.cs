@@ -1,15 +1,18 @@
 using Hewn.Benchmarks;
 
-// Usage: dotnet run --project benchmarks/Hewn.Benchmarks -c Release [-- save [rounds]]
+// Usage: dotnet run --project benchmarks/Hewn.Benchmarks -c Release [-- save [rounds] | loaded-shop [frames]]
 var which = args.Length > 0 ? args[0] : "save";
-int rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 500;
+int? count = args.Length > 1 && int.TryParse(args[1], out var r) && r > 0 ? r : null;
 switch (which)
 {
     case "save":
-        SaveBenchmark.Run(rounds);
+        SaveBenchmark.Run(count ?? 500);
+        break;
+    case "loaded-shop":
+        LoadedShopBenchmark.Run(count ?? 3000);
         break;
     default:
-        Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: save");
+        Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: save, loaded-shop");
         return 1;
 }
 return 0;
