@@ -81,6 +81,7 @@ internal sealed class BodySimulator(PhysicsWorld physics)
         foreach (var b in _awake)
         {
             if (b.InertiaDirty) physics.ComputeInertia(b);
+            b.CacheWorldInverseInertia();
             Integrate(b, h);
             b.TouchedThisStep = false;
         }
@@ -97,7 +98,7 @@ internal sealed class BodySimulator(PhysicsWorld physics)
         var w = b.AngularVelocity;
         if (b.UseGravity) v += physics.Gravity * h;
         v += b.ForceSum * (h / b.Mass);
-        w += b.ApplyInverseInertia(b.TorqueSum) * h;
+        w += b.ApplyCachedInverseInertia(b.TorqueSum) * h;
         v /= 1f + MathF.Max(0f, b.LinearDamping) * h;
         w /= 1f + MathF.Max(0f, b.AngularDamping) * h;
         b.SetVelocities(v, w);
@@ -162,11 +163,19 @@ internal sealed class BodySimulator(PhysicsWorld physics)
                 }
                 if (a.IsSleeping) a.WakeUp();
                 if (b.IsSleeping) b.WakeUp();
-                if (!a.InAwakeList) { a.InAwakeList = true; _awake.Add(a); }
-                if (!b.InAwakeList) { b.InAwakeList = true; _awake.Add(b); }
+                if (!a.InAwakeList) Join(a);
+                if (!b.InAwakeList) Join(b);
                 AddAll(a, b, ca, cb, Mix(ca.Friction, cb.Friction), MathF.Max(ca.Bounciness, cb.Bounciness));
             }
         }
+    }
+
+    /// <summary>A sleeper woken by a knock joins the step after its forces were applied.</summary>
+    private void Join(RigidBody b)
+    {
+        b.InAwakeList = true;
+        b.CacheWorldInverseInertia();
+        _awake.Add(b);
     }
 
     private static bool IsMoving(RigidBody b) =>
@@ -206,9 +215,9 @@ internal sealed class BodySimulator(PhysicsWorld physics)
 
     private static float EffectiveMass(in Contact c, Vector3 dir)
     {
-        float k = c.A.InverseMass + Vector3.Dot(dir, Vector3.Cross(c.A.ApplyInverseInertia(Vector3.Cross(c.RA, dir)), c.RA));
+        float k = c.A.InverseMass + Vector3.Dot(dir, Vector3.Cross(c.A.ApplyCachedInverseInertia(Vector3.Cross(c.RA, dir)), c.RA));
         if (c.B != null)
-            k += c.B.InverseMass + Vector3.Dot(dir, Vector3.Cross(c.B.ApplyInverseInertia(Vector3.Cross(c.RB, dir)), c.RB));
+            k += c.B.InverseMass + Vector3.Dot(dir, Vector3.Cross(c.B.ApplyCachedInverseInertia(Vector3.Cross(c.RB, dir)), c.RB));
         return MathF.Max(k, 1e-6f);
     }
 
@@ -222,9 +231,9 @@ internal sealed class BodySimulator(PhysicsWorld physics)
     private static void ApplyImpulse(in Contact c, Vector3 j)
     {
         var a = c.A;
-        a.SetVelocities(a.Velocity + j * a.InverseMass, a.AngularVelocity + a.ApplyInverseInertia(Vector3.Cross(c.RA, j)));
+        a.SetVelocities(a.Velocity + j * a.InverseMass, a.AngularVelocity + a.ApplyCachedInverseInertia(Vector3.Cross(c.RA, j)));
         if (c.B is { } b)
-            b.SetVelocities(b.Velocity - j * b.InverseMass, b.AngularVelocity - b.ApplyInverseInertia(Vector3.Cross(c.RB, j)));
+            b.SetVelocities(b.Velocity - j * b.InverseMass, b.AngularVelocity - b.ApplyCachedInverseInertia(Vector3.Cross(c.RB, j)));
     }
 
     private void SolveRound(float h)
