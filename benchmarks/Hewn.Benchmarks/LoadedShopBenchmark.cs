@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Hewn.Engine.Core;
-using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Physics;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
@@ -15,6 +14,7 @@ namespace Hewn.Benchmarks;
 /// <summary>
 /// Times the headless game scene frame by frame from the first frame after loading a well-stocked shop: a full log
 /// rack, the three machines with their inputs and goods, a stocked starter shelf and loose items on the floor.
+/// With HEWN_BENCH_FRAMES=FILE every frame's time is also written to FILE, one a line.
 /// </summary>
 public static class LoadedShopBenchmark
 {
@@ -36,8 +36,8 @@ public static class LoadedShopBenchmark
         Console.WriteLine($"  frames with no save: {Figures(r.NoSave)}");
         Console.WriteLine($"  most bodies awake at once {r.MostAwake}; last frame with one awake: " +
                           (r.LastAwake < 0 ? "none" : r.LastAwake.ToString(CultureInfo.InvariantCulture)));
-        double p99 = Percentile(r.All, 0.99);
-        Console.WriteLine($"  budget {BudgetMs} ms at the 99th percentile: {(p99 <= BudgetMs ? "OK" : "OVER BUDGET")}");
+        Console.WriteLine($"  budget {BudgetMs} ms at the 99th percentile: every frame {Verdict(r.All)}, " +
+                          $"frames with no save {Verdict(r.NoSave)}");
     }
 
     private sealed record Result(double[] All, double[] NoSave, int SaveFrames, int Bodies, int Colliders, int MostAwake,
@@ -93,6 +93,9 @@ public static class LoadedShopBenchmark
             "median {0:0.000} ms, 99th percentile {1:0.000} ms, worst {2:0.000} ms",
             Percentile(times, 0.5), Percentile(times, 0.99), times.Max());
 
+    private static string Verdict(double[] times) =>
+        times.Length > 0 && Percentile(times, 0.99) <= BudgetMs ? "OK" : "OVER BUDGET";
+
     private static double Percentile(double[] times, double share)
     {
         var sorted = times.Order().ToArray();
@@ -117,13 +120,14 @@ public static class LoadedShopBenchmark
         d.isFirstEnterGameShelf = true;
         d.moneyValue = 5000f;
         d.logStorageItemCount = 300;
-        d.logItemCount = 12;
-        d.plankItemCount = 10;
-        d.woodenCubeItemCount = 6;
-        d.cuttingBoardItemCount = 4;
-        d.woodenVaseItemCount = 3;
-        d.jeweleryBoxItemCount = 2;
-        d.spoonSetItemCount = 3;
+        // A hundred loose items: twenty rows of five, which the rebuild used to stack up to twenty metres high.
+        d.logItemCount = 30;
+        d.plankItemCount = 25;
+        d.woodenCubeItemCount = 15;
+        d.cuttingBoardItemCount = 10;
+        d.woodenVaseItemCount = 8;
+        d.jeweleryBoxItemCount = 6;
+        d.spoonSetItemCount = 6;
 
         d.PlankAndLogShelfsCount = 1;
         d.PlankAndLogShelfs.Add(Unit(0, layout.StarterShelf, Product(ProductType.Plank), 8, Product(ProductType.Log), 6));
