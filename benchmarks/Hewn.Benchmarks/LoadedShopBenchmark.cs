@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
+using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
@@ -25,7 +26,7 @@ public static class LoadedShopBenchmark
         var dataDir = Path.Combine(AppContext.BaseDirectory, "data");
         var layout = WorldLayoutLoader.Load(dataDir);
         var designer = DesignerDataLoader.Load(dataDir);
-        var core = CoreData.Load(dataDir);
+        var core = CoreData.Load(dataDir, SynthesizedClips.All.Keys);
         // A first, untimed run compiles the code paths, so the figures are the frames' own cost.
         Measure(layout, designer, core, Math.Min(frames, 600));
         var r = Measure(layout, designer, core, frames);

@@ -4,7 +4,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.UI;
 
-namespace Hewn.Gallery;
+namespace Hewn.DevScenes;
 
 /// <summary>
 /// Every drawing and UI feature in one place: compound models, outlines, a scrolling path ribbon and a straight

@@ -6,7 +6,7 @@ using Hewn.Game.Scenes;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Fittings;
 
-namespace Hewn.Game.Store.Customers;
+namespace Hewn.Game.Scenes.Installers;
 
 /// <summary>
 /// The walkable ground of customers: the sidewalk, the gap of the entrance and the shop floor inside its walls,

@@ -1,7 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
 
-namespace Hewn.Gallery;
+namespace Hewn.DevScenes;
 
 /// <summary>Blends between two cameras every few seconds, so both the cameras and the blend are seen.</summary>
 public sealed class CameraSwitcher : Component

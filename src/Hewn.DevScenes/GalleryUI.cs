@@ -3,7 +3,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 
-namespace Hewn.Gallery;
+namespace Hewn.DevScenes;
 
 /// <summary>The gallery's canvas: one of each UI element, laid out at the 1920 × 1080 reference.</summary>
 public static class GalleryUI

@@ -5,7 +5,7 @@ using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
-namespace Hewn.Game.Tests.Core.Economy;
+namespace Hewn.Game.Tests.Data;
 
 public class SoundListTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
 
-namespace Hewn.Gallery;
+namespace Hewn.DevScenes;
 
 /// <summary>A field of a few thousand boxes under one camera, to measure the draw rate.</summary>
 public static class StressScene

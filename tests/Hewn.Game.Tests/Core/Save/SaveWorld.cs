@@ -3,7 +3,7 @@ using Hewn.Engine.Timing;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 
-namespace Hewn.Game.Tests.Core;
+namespace Hewn.Game.Tests.Core.Save;
 
 /// <summary>A headless world with a data folder of its own, into which a game scene with the save manager is built.</summary>
 public sealed class SaveWorld : IDisposable

@@ -7,7 +7,7 @@ using Hewn.Game.Data;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
-namespace Hewn.Game.Tests.Core.Economy;
+namespace Hewn.Game.Tests.Core.Audio;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SoundManagerTests : IDisposable

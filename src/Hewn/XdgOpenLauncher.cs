@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Hewn.Engine.Diagnostics;
+using Hewn.Game.Core.Popups;
 
-namespace Hewn.Game.Core.Popups;
+namespace Hewn;
 
 /// <summary>Hands an address to xdg-open as its one argument; no shell ever sees it.</summary>
 public sealed class XdgOpenLauncher : IBrowserLauncher

@@ -7,7 +7,7 @@ using Hewn.Engine.Timing;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 
-namespace Hewn.Game.Tests.Core;
+namespace Hewn.Game.Tests.Core.Save;
 
 [Collection(StaticStateCollection.Name)]
 public class SaveLoadManagerTests

@@ -2,7 +2,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 
-namespace Hewn.Gallery;
+namespace Hewn.DevScenes;
 
 /// <summary>The gallery canvas's small behaviours: a click counter, a hold gauge, moving fills and a closable popup.</summary>
 public sealed class GalleryUIState : Component

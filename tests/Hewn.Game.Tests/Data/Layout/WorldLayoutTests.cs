@@ -1,11 +1,12 @@
 using System.Text.Json.Nodes;
 using Hewn.Engine.Core;
+using Hewn.Game.Core.Audio;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
 using Hewn.Tests.Support;
 
-namespace Hewn.Game.Tests.Scenes;
+namespace Hewn.Game.Tests.Data.Layout;
 
 [Collection(Hewn.Game.Tests.Core.StaticStateCollection.Name)]
 public class WorldLayoutTests
@@ -69,7 +70,7 @@ public class WorldLayoutTests
         var world = new World(new WorldOptions { DataFolder = dir });
         var layout = WorldLayoutLoader.Load(RepoPaths.Data);
         var designer = DesignerDataLoader.Load(RepoPaths.Data);
-        var core = Hewn.Game.Data.CoreData.Load(RepoPaths.Data);
+        var core = Hewn.Game.Data.CoreData.Load(RepoPaths.Data, SynthesizedClips.All.Keys);
         GameSceneBuilder.Built? built = null;
         world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core, b => built = b));
         var scene = world.LoadScene(GameSceneBuilder.SceneName);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
 
-namespace Hewn.Gallery;
+namespace Hewn.DevScenes;
 
 /// <summary>Keeps the gallery moving: turns the crate, bursts chips and confetti, counts a label down.</summary>
 public sealed class GalleryEffects : Component

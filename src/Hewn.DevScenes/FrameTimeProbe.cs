@@ -1,7 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 
-namespace Hewn.Gallery;
+namespace Hewn.DevScenes;
 
 /// <summary>Prints the average real frame time every so many frames, for benchmarks under a window.</summary>
 public sealed class FrameTimeProbe : Component

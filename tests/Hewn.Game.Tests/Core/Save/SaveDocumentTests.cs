@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 
-namespace Hewn.Game.Tests.Core;
+namespace Hewn.Game.Tests.Core.Save;
 
 public class SaveDocumentTests
 {

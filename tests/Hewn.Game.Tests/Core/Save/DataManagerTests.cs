@@ -3,7 +3,7 @@ using Hewn.Engine.Storage;
 using Hewn.Game.Core.Common;
 using Hewn.Game.Core.Save;
 
-namespace Hewn.Game.Tests.Core;
+namespace Hewn.Game.Tests.Core.Save;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class DataManagerTests : IDisposable

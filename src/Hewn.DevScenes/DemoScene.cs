@@ -5,7 +5,7 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.Tweens;
 
-namespace Hewn.Demo;
+namespace Hewn.DevScenes;
 
 /// <summary>
 /// A small scene that proves the window draws and the engine moves things: a crate dropped by physics, a walker on

@@ -1,7 +1,7 @@
 using Hewn.Engine.Audio;
 using Hewn.Engine.Core;
 
-namespace Hewn.Gallery;
+namespace Hewn.DevScenes;
 
 /// <summary>The gallery's sound: the music loop, a click for buttons and a positional chop at the crate.</summary>
 public sealed class GallerySounds : Component
