@@ -105,6 +105,10 @@ public static class WorldLayoutLoader
         if (w.Shop.EntranceMinX >= w.Shop.EntranceMaxX) Fail("$.shop.entranceMinX", "must be below entranceMaxX");
         if (w.Shop.BackDoorMinX >= w.Shop.BackDoorMaxX) Fail("$.shop.backDoorMinX", "must be below backDoorMaxX");
         if (w.QueuePoints.Length < 2) Fail("$.queuePoints", "needs at least 2 points");
+        // Sane bounds: each point or tree is an object of the scene, built at start.
+        if (w.QueuePoints.Length > 50) Fail("$.queuePoints", $"needs 50 points or fewer (has {w.QueuePoints.Length})");
+        if (w.CustomerSpawnPoints.Length > 50) Fail("$.customerSpawnPoints", $"needs 50 points or fewer (has {w.CustomerSpawnPoints.Length})");
+        if (w.SceneryTrees.Length > 5000) Fail("$.sceneryTrees", $"needs 5000 trees or fewer (has {w.SceneryTrees.Length})");
         if (w.CustomerSpawnPoints.Length < 1) Fail("$.customerSpawnPoints", "needs at least 1 point");
         for (int i = 0; i < w.QueuePoints.Length; i++)
             if (!w.Shop.Areas[0].Contains(w.QueuePoints[i]))

@@ -48,6 +48,17 @@ public class WorldLayoutTests
     }
 
     [Fact]
+    public void Scenery_beyond_sane_bounds_is_refused()
+    {
+        var doc = JsonNode.Parse(Shipped)!.AsObject();
+        var trees = new JsonArray();
+        for (int i = 0; i < 5001; i++) trees.Add(JsonNode.Parse("{ \"x\": 0, \"y\": 0, \"z\": -100 }"));
+        doc["sceneryTrees"] = trees;
+        var ex = Assert.Throws<DataException>(() => WorldLayoutLoader.Parse(doc.ToJsonString(), "data/world.json"));
+        Assert.Equal(("$.sceneryTrees", "needs 5000 trees or fewer (has 5001)"), (ex.JsonPath, ex.Problem));
+    }
+
+    [Fact]
     public void A_syntax_error_gives_its_line()
     {
         var text = Shipped.Replace("\"eyeHeight\"", "\"eyeHeight\" oops");
