@@ -1,12 +1,14 @@
 using Hewn;
 using Hewn.Demo;
 using Hewn.Gallery;
+using Hewn.Engine.Audio;
 using Hewn.Engine.Backends;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Hosting;
 using Hewn.Engine.RaylibBackend;
 using Hewn.Engine.Storage;
+using Hewn.Game.Core.Debug;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Layout;
@@ -46,6 +48,8 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 try
 {
     var world = new World(new WorldOptions { DataFolder = dataFolder, DevelopmentMode = options.Dev });
+    if (options.Dev)
+        DebugTools.Install(world.Persistent, SynthesizedClips.All[SoundLibrary.Music], SynthesizedClips.All[SoundLibrary.Chop]);
     world.RegisterScene(DemoScene.Name, DemoScene.Build);
     world.RegisterScene(GalleryScene.Name, GalleryScene.Build);
     world.RegisterScene(StressScene.Name, StressScene.Build);
