@@ -1,6 +1,5 @@
 using Hewn;
 using Hewn.Demo;
-using Hewn.Gallery;
 using Hewn.Engine.Audio;
 using Hewn.Engine.Backends;
 using Hewn.Engine.Core;
@@ -8,11 +7,13 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Hosting;
 using Hewn.Engine.RaylibBackend;
 using Hewn.Engine.Storage;
+using Hewn.Gallery;
+using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Debug;
+using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
-using Hewn.Game.Data;
 
 var (options, error) = ProgramOptions.Parse(args);
 if (options == null)

@@ -1,7 +1,9 @@
 // Stand-in until the tutorial is built: the tutorial counts as finished.
 using Hewn.Engine.Core;
 using Hewn.Engine.Routines;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Startup;
 
 namespace Hewn.Game.Tutorial;
 

@@ -1,6 +1,7 @@
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Storage;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Common;
+using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Tests.Core;
 

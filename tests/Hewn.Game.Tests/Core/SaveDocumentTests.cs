@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 
 namespace Hewn.Game.Tests.Core;

@@ -4,7 +4,8 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Input;
 using Hewn.Engine.Timing;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Data;
 
 namespace Hewn.Game.Tests.Core;
 

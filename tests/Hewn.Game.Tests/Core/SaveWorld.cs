@@ -1,6 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Timing;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 
 namespace Hewn.Game.Tests.Core;

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Hewn.Engine.Core;
-using Hewn.Game.Scenes;
-using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
+using Hewn.Game.Scenes;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes;
@@ -69,7 +69,7 @@ public class WorldLayoutTests
         var world = new World(new WorldOptions { DataFolder = dir });
         var layout = WorldLayoutLoader.Load(RepoPaths.Data);
         var designer = DesignerDataLoader.Load(RepoPaths.Data);
-        var core = Hewn.Game.Scenes.Hud.CoreData.Load(RepoPaths.Data);
+        var core = Hewn.Game.Data.CoreData.Load(RepoPaths.Data);
         GameSceneBuilder.Built? built = null;
         world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core, b => built = b));
         var scene = world.LoadScene(GameSceneBuilder.SceneName);

@@ -1,8 +1,8 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Support;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
-using Hewn.Game.Player;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Startup;
+using Hewn.Game.Player.Movement;
 
 namespace Hewn.Game.Core.Popups;
 

@@ -1,5 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
+using Hewn.Game.Player.Targeting;
 
 namespace Hewn.Game.Player.Actors;
 

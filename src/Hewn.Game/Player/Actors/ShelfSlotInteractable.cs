@@ -1,4 +1,5 @@
 using Hewn.Engine.Core;
+using Hewn.Game.Player.Targeting;
 
 namespace Hewn.Game.Player.Actors;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
+using Hewn.Game.Player.Targeting;
 
 namespace Hewn.Game.Player.Actors;
 

@@ -2,10 +2,13 @@ using System.Numerics;
 using Hewn.Engine.Audio;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Hud;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Sdk;
-using static Hewn.Game.Scenes.Hud.HudWidgets;
+using static Hewn.Game.Core.Hud.HudWidgets;
 
 namespace Hewn.Game.Scenes.Hud;
 

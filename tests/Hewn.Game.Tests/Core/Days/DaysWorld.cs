@@ -1,7 +1,11 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Timing;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Popups;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Sdk;
 

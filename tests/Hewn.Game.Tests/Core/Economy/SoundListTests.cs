@@ -1,5 +1,5 @@
 using Hewn.Engine.Audio;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Audio;
 using Hewn.Game.Data;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Tests.Support;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hewn.Engine.Audio;
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Data;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
