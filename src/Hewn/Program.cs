@@ -1,4 +1,5 @@
 using Hewn;
+using Hewn.Actors;
 using Hewn.Demo;
 using Hewn.Engine.Audio;
 using Hewn.Engine.Backends;
@@ -54,6 +55,7 @@ try
     world.RegisterScene(DemoScene.Name, DemoScene.Build);
     world.RegisterScene(GalleryScene.Name, GalleryScene.Build);
     world.RegisterScene(StressScene.Name, StressScene.Build);
+    world.RegisterScene(ActorsScene.Name, ActorsScene.Build);
     var designerData = Path.Combine(AppContext.BaseDirectory, "data");
     var layout = WorldLayoutLoader.Load(designerData);
     var designer = DesignerDataLoader.Load(designerData);
