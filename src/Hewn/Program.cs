@@ -1,6 +1,5 @@
 using Hewn;
-using Hewn.Actors;
-using Hewn.Demo;
+using Hewn.DevScenes;
 using Hewn.Engine.Audio;
 using Hewn.Engine.Backends;
 using Hewn.Engine.Core;
@@ -8,9 +7,9 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Hosting;
 using Hewn.Engine.RaylibBackend;
 using Hewn.Engine.Storage;
-using Hewn.Gallery;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Debug;
+using Hewn.Game.Core.Popups;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
@@ -49,6 +48,7 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 
 try
 {
+    SystemBrowser.Launcher = new XdgOpenLauncher();
     var world = new World(new WorldOptions { DataFolder = dataFolder, DevelopmentMode = options.Dev });
     if (options.Dev)
         DebugTools.Install(world.Persistent, SynthesizedClips.All[SoundLibrary.Music], SynthesizedClips.All[SoundLibrary.Chop]);
@@ -59,7 +59,7 @@ try
     var designerData = Path.Combine(AppContext.BaseDirectory, "data");
     var layout = WorldLayoutLoader.Load(designerData);
     var designer = DesignerDataLoader.Load(designerData);
-    var core = CoreData.Load(designerData);
+    var core = CoreData.Load(designerData, SynthesizedClips.All.Keys);
     world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout, designer, core));
     if (!world.HasScene(options.Scene))
     {

@@ -1,6 +1,3 @@
-using Hewn.Game.Core.Audio;
-using Hewn.Game.Data;
-
 namespace Hewn.Game.Data;
 
 /// <summary>The designer files of the core services under data/core: the sound list and the money reward per level.</summary>
@@ -13,13 +10,14 @@ public sealed class CoreData
     public required List<int> LevelRewards { get; init; }
 
     /// <summary>Reads and checks both files under <paramref name="dataFolder"/>; a bad file throws <see cref="DataException"/>.</summary>
-    public static CoreData Load(string dataFolder)
+    /// <param name="clipNames">The clips a sound may name.</param>
+    public static CoreData Load(string dataFolder, IEnumerable<string> clipNames)
     {
         var folder = Path.Combine(dataFolder, FolderName);
         var rewards = DesignerDataLoader.Read<List<int>>(folder, LevelRewardsFile);
         for (int i = 0; i < rewards.Count; i++)
             if (rewards[i] < 0)
                 throw new DataException(Path.Combine(FolderName, LevelRewardsFile), $"$[{i}]", "a reward must not be negative");
-        return new CoreData { Sounds = SoundList.Load(folder, SynthesizedClips.All.Keys), LevelRewards = rewards };
+        return new CoreData { Sounds = SoundList.Load(folder, clipNames), LevelRewards = rewards };
     }
 }

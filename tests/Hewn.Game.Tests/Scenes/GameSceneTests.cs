@@ -1,4 +1,5 @@
 using Hewn.Engine.Core;
+using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Energy;
@@ -39,7 +40,7 @@ public sealed class GameSceneTests : IDisposable
         _world = new World(new WorldOptions { DataFolder = _dir, Seed = 3 });
         var layout = WorldLayoutLoader.Load(RepoPaths.Data);
         var designer = DesignerDataLoader.Load(RepoPaths.Data);
-        var core = CoreData.Load(RepoPaths.Data);
+        var core = CoreData.Load(RepoPaths.Data, SynthesizedClips.All.Keys);
         _world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core));
         return _world.LoadScene(GameSceneBuilder.SceneName);
     }

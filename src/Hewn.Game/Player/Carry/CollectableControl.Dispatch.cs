@@ -5,9 +5,10 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
-using Hewn.Game.Core.Energy;
-using Hewn.Game.Core.Services;
 using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Core.Links;
+using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Targeting;
 using Hewn.Game.Production.Carryables;
@@ -18,8 +19,6 @@ using Hewn.Game.Store.Customers;
 using Hewn.Game.Store.Fittings;
 using Hewn.Game.Store.Shelves;
 using Hewn.Game.Store.Shop;
-using Hewn.Game.Tutorial;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Player.Carry;
 
@@ -44,11 +43,9 @@ public sealed partial class CollectableControl
     public Collider? cashierDeskBoxCollider;
     public GameObject? cashierDeskExitButton;
     public GameObject? cashierDeskCash;
-    public CashierHelperAI? cashierHelper;
+    public ICashierWorker? cashierHelper;
     public EnergyControl? energyControl;
     public GameObject? serveCustomerWarningPanel;
-    public TutorialRaycast? tutorialRaycast;
-    public TutorialDoor? tutorialDoor;
     public GameObject? arrowTutorial;
     public Label? storeLabel;
     public Transform? playerRoot;
@@ -66,7 +63,7 @@ public sealed partial class CollectableControl
         bool sleepAllowed = (energyControl ?? EnergyControl.instance)?.IsSleepAvailable() ?? false;
         var flags = new InteractionFlags(p.isCollectableLog, p.isPutShelfLog, p.isPutMachineLog, p.isPutCarpentryLog,
             p.isComputerInteraction, p.isCashierInteraction, p.isSleepingInBed && sleepAllowed, p.isCarryBox, p.isTrash,
-            p.isPutLogStorage, p.isStoreLabel, tutorialRaycast?.isBuyStoreInteract ?? false);
+            p.isPutLogStorage, p.isStoreLabel, ITutorialGuide.In(World)?.StoreDoorArmed ?? false);
         return DispatchOrder.Choose(flags, collectables.Count < maxLogs);
     }
 
@@ -88,7 +85,7 @@ public sealed partial class CollectableControl
             case InteractionAction.TrashInteraction: TrashInteraction(); break;
             case InteractionAction.PutLogStorage: PutLogStorage(); break;
             case InteractionAction.OpenStorageSettings: OpenStorageSettings(); break;
-            case InteractionAction.OpenStoreDoor: tutorialDoor?.OpenDoor(); break;
+            case InteractionAction.OpenStoreDoor: ITutorialGuide.In(World)?.OpenStoreDoor(); break;
         }
         CollectablesCountCheck();
     }
@@ -109,7 +106,7 @@ public sealed partial class CollectableControl
         if (collectables.Count == 0 || target == null || !World.IsAlive(target)) return;
         var top = TakeTop();
         if (top == null) return;
-        TutorialManager.Instance?.CompleteStep(4);
+        ITutorialGuide.In(World)?.CompleteStep(4);
         var shelf = target.GetComponent<Shelf>() ?? target.GetComponentInParent<Shelf>();
         var product = top.GetComponent<ProductCarryable>();
         if (shelf != null && product != null) shelf.TryPlaceProduct(product);

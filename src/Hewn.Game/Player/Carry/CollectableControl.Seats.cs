@@ -4,13 +4,13 @@ using Hewn.Engine.Input;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Player.Movement;
 using Hewn.Game.Player.Targeting;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
-using Hewn.Game.Tutorial;
 
 namespace Hewn.Game.Player.Carry;
 
@@ -40,7 +40,7 @@ public sealed partial class CollectableControl
     {
         var d = Data;
         if (d != null && !d.isFirstOrder && (ServiceLocator.GetService<MoneyControl>()?.Money ?? 0f) >= 20f && d.ftueCompleted && d.isCraftFirstPlank)
-            TutorialManager.Instance?.ActiveFirstOrder();
+            ITutorialGuide.In(World)?.ActiveFirstOrder();
         SitDown(computerCamera);
         ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
@@ -90,12 +90,7 @@ public sealed partial class CollectableControl
     public void CashierInteraction()
     {
         arrowTutorial?.SetActive(false);
-        var tutorial = TutorialManager.Instance;
-        if (Data?.ftueStep == 6 && tutorial != null)
-        {
-            tutorial.cashierDeskHighlighter?.GetComponent<OutlineHighlighter>()?.SetActive(false);
-            tutorial.customerCashTutorialHand?.SetActive(true);
-        }
+        if (Data?.ftueStep == 6) ITutorialGuide.In(World)?.SatAtCashierDesk();
         if (cashierDeskBoxCollider != null) cashierDeskBoxCollider.Enabled = false;
         if (cashierHelper != null)
         {
@@ -146,8 +141,7 @@ public sealed partial class CollectableControl
         }
         else
         {
-            TutorialManager.Instance?.CashierText();
-            TutorialManager.Instance?.cashierDeskExitHand?.SetActive(false);
+            ITutorialGuide.In(World)?.LeftCashierDesk();
         }
     }
 

@@ -4,6 +4,7 @@ using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
@@ -11,10 +12,8 @@ using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Targeting;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Logs;
-using Hewn.Game.Store.Shelves;
 using Hewn.Game.Store;
-using Hewn.Game.Tutorial;
-using Hewn.Game.Workers;
+using Hewn.Game.Store.Shelves;
 
 namespace Hewn.Game.Player.Carry;
 
@@ -53,7 +52,7 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
     public bool isCarryStack;
     public bool isCarryPackage;
 
-    public WoodcutterHelperAI? woodCutterHelper;
+    public IWoodcutter? woodCutterHelper;
     public ILogStorage? logStorage;
 
     /// <summary>The scene's log storage, found once when it was not wired.</summary>
@@ -138,10 +137,10 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
 
     private void CountLog(CarryableObject item, GameData? d, bool fromStorage)
     {
-        var tutorial = TutorialManager.Instance;
+        var tutorial = ITutorialGuide.In(World);
         if (d != null && d.Sawmill.Count > 0 && !d.isCraftFirstPlank) tutorial?.ActiveSawmill();
-        var woodcutter = woodCutterHelper ?? WoodcutterHelperAI.instance;
-        woodcutter?.logs.Remove(item.GameObject);
+        var woodcutter = woodCutterHelper ?? IWoodcutter.In(World);
+        woodcutter?.Logs.Remove(item.GameObject);
         tutorial?.CompleteStep(3);
         if (item.inLogStorage || fromStorage)
         {

@@ -8,8 +8,8 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.Routines;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Tutorial;
 
 namespace Hewn.Game.Player.Movement;
 
@@ -213,13 +213,7 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
             CancelForceLookAt();
             if (TutorialStep() == 0)
             {
-                var tutorial = TutorialManager.Instance;
-                if (tutorial != null)
-                {
-                    tutorial.rotationImagePanel?.SetActive(false);
-                    tutorial.HorizontalRequirementDone = true;
-                    tutorial.CheckCompleteMovementTutorial();
-                }
+                ITutorialGuide.In(World)?.LookedAround();
             }
             var d = t.Position - lastTouchPos;
             if (d.Length() > maxDeltaThreshold)
@@ -256,13 +250,7 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
         characterTransform.Position = pos;
         if (TutorialStep() == 0)
         {
-            var tutorial = TutorialManager.Instance;
-            if (tutorial != null)
-            {
-                tutorial.moveImagePanel?.SetActive(false);
-                tutorial.VerticalRequirementDone = true;
-                tutorial.CheckCompleteMovementTutorial();
-            }
+            ITutorialGuide.In(World)?.Walked();
         }
         isWalking = true;
     }

@@ -3,11 +3,11 @@ using Hewn.Engine.Input;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Routines;
 using Hewn.Engine.UI;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Production.Forest;
 
@@ -36,7 +36,7 @@ public sealed class ForestSpawner : Component, IStartupStep
     public Hewn.Engine.Rendering.WorldLabel? treeCounterLabel;
     public Collider? signCollider;
     public GameObject? forestCam;
-    public WoodcutterHelperAI? woodCutterHelper;
+    public IWoodcutter? woodCutterHelper;
     public OutlineHighlighter? rockOutline;
     public GameObject? arrow;
 
@@ -71,7 +71,7 @@ public sealed class ForestSpawner : Component, IStartupStep
         if (World.GetSystem<Keyboard>().DevKeyWentDown(Key.Digit7)) UpdateTreeCounter(1);
     }
 
-    private WoodcutterHelperAI? Woodcutter => woodCutterHelper ?? WoodcutterHelperAI.instance;
+    private IWoodcutter? Woodcutter => woodCutterHelper ?? IWoodcutter.In(World);
 
     private IEnumerable<Wait> SpawnForestRoutine()
     {

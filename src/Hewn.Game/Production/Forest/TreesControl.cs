@@ -6,15 +6,15 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Common;
 using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Quests;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Movement;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Production.Logs;
 using Hewn.Game.Production.Cutting;
-using Hewn.Game.Tutorial;
+using Hewn.Game.Production.Logs;
 
 namespace Hewn.Game.Production.Forest;
 
@@ -191,7 +191,7 @@ public sealed class TreesControl : Component
     {
         _felled = true;
         ForestFeedback.Play("TreeDown");
-        TutorialManager.Instance?.CompleteStep(2);
+        ITutorialGuide.In(World)?.CompleteStep(2);
         ForestSpawner.instance?.UpdateTreeCounter(1);
         var cutting = CuttingControl.Instance;
         if (cutting?.playerAnimator != null)

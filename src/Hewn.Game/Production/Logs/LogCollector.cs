@@ -3,14 +3,13 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Forest;
 using Hewn.Game.Production.Logs;
-using Hewn.Game.Tutorial;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Production.Logs;
 
@@ -101,9 +100,9 @@ public sealed class LogCollector : Component
             if (item == null || hands.collectables.Contains(go)) continue;
             go.Transform.SetParent(hands.logsParent, keepWorldPose: true);
             item.CarryNow();
-            if (d != null && d.Sawmill.Count > 0 && !d.isCraftFirstPlank) TutorialManager.Instance?.ActiveSawmill();
-            (hands.woodCutterHelper ?? WoodcutterHelperAI.instance)?.logs.Remove(go);
-            TutorialManager.Instance?.CompleteStep(3);
+            if (d != null && d.Sawmill.Count > 0 && !d.isCraftFirstPlank) ITutorialGuide.In(World)?.ActiveSawmill();
+            (hands.woodCutterHelper ?? IWoodcutter.In(World))?.Logs.Remove(go);
+            ITutorialGuide.In(World)?.CompleteStep(3);
             if (item.inLogStorage)
             {
                 var storage = LogStorage.instance;

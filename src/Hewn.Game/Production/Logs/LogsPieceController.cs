@@ -5,13 +5,12 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Common;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
+using Hewn.Game.Production.Cutting;
 using Hewn.Game.Production.Forest;
 using Hewn.Game.Production.Logs;
-using Hewn.Game.Production.Cutting;
-using Hewn.Game.Tutorial;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Production.Logs;
 
@@ -52,7 +51,7 @@ public sealed class LogsPieceController : Component
             var logPart = made.GetComponent<Log>();
             if (isCuttingAI)
             {
-                WoodcutterHelperAI.instance?.logs.Add(made);
+                IWoodcutter.In(World)?.Logs.Add(made);
                 if (logPart != null) logPart.cuttingFromAI = true;
             }
             logs.Add(made);
@@ -60,7 +59,7 @@ public sealed class LogsPieceController : Component
             made.Transform.LocalPosition = new Vector3(0f, i + 0.5f, 0f);
             // End to end along the trunk, so the split lays the trunk out as its logs.
             made.Transform.LocalRotation = Hewn.Engine.Maths.EulerAngles.ToQuaternion(0f, 0f, 90f);
-            if (d?.ftueStep == 3 && TutorialManager.Instance != null) TutorialManager.Instance.lastLog = made;
+            if (d?.ftueStep == 3) ITutorialGuide.In(World)?.LogMade(made);
         }
         var pool = ServiceLocator.GetService<PoolManager>();
         for (int i = 0; i < 4 && pool != null; i++)

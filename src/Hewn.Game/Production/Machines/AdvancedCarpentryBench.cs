@@ -60,9 +60,7 @@ public sealed class AdvancedCarpentryBench : CarpentryBenchBase
 
     protected override void SetWorkerFlags(bool? has, bool? working)
     {
-        if (helperAI == null) return;
-        if (has.HasValue) helperAI.hasAdvancedBench = has.Value;
-        if (working.HasValue) helperAI.advancedBenchWorking = working.Value;
+        helperAI?.SetMachineFlags(MachineType.AdvancedCarpentryBench, has, working);
     }
 
     protected override void HidePanel() => advancedCarpentryBenchUI?.DisableUI();

@@ -45,9 +45,7 @@ public sealed class CarpentryBench : CarpentryBenchBase
 
     protected override void SetWorkerFlags(bool? has, bool? working)
     {
-        if (helperAI == null) return;
-        if (has.HasValue) helperAI.hasCarpentryBench = has.Value;
-        if (working.HasValue) helperAI.carpentryBenchWorking = working.Value;
+        helperAI?.SetMachineFlags(MachineType.CarpentryBench, has, working);
     }
 
     protected override void HidePanel() => carpentryBenchUI?.DisableUI();

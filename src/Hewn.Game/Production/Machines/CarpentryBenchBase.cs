@@ -8,12 +8,12 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Shelves;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Production.Machines;
 
@@ -58,7 +58,7 @@ public abstract partial class CarpentryBenchBase : Component, ICarryableHolder
     public ParticleEmitter[] workSmokeParticles = [];
     public ParticleEmitter? firstConfettiParticle, secondConfettiParticle;
     public GameObject? dropPoint;
-    public MachineWorkerHelperAI? helperAI;
+    public IMachineWorker? helperAI;
 
     /// <summary>Inputs the running craft has taken off the pile; they stay counted in the save until its goods are.</summary>
     protected readonly List<GameObject> consumingInputs = new();

@@ -7,10 +7,11 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Quests;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
-using Hewn.Game.Core.Audio;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
@@ -19,8 +20,6 @@ using Hewn.Game.Production.Logs;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Store.Shelves;
-using Hewn.Game.Tutorial;
-using Hewn.Game.Workers;
 using Log = Hewn.Engine.Diagnostics.Log;
 
 namespace Hewn.Game.Production.Machines;
@@ -90,8 +89,8 @@ public sealed partial class Machine : Component, ICarryableHolder
         RestoreOutputs();
         if (RestoreLogs() > 0) SetTimer(RunSeconds);
 
-        var worker = MachineWorkerHelperAI.instance;
-        if (worker != null) worker.hasPrimaryMachine = true;
+        var worker = IMachineWorker.In(World);
+        if (worker != null) worker.SetMachineFlags(MachineType.Sawmill, true, null);
         else Log.Warning("[Machine] No machine worker in the scene.");
         StartRoutine(SetConfettiTimer());
     }
@@ -148,10 +147,7 @@ public sealed partial class Machine : Component, ICarryableHolder
         var d = Data;
         if (d != null && !d.isCraftFirstPlank)
         {
-            var tutorial = TutorialManager.Instance;
-            tutorial?.sawmillArrow?.SetActive(false);
-            tutorial?.lineRenderer?.SetActive(false);
-            tutorial?.fakeSawmill?.SetActive(false);
+            ITutorialGuide.In(World)?.FirstPlankCrafted();
             d.isCraftFirstPlank = true;
             saveLoadManager?.Save();
         }
@@ -219,12 +215,12 @@ public sealed partial class Machine : Component, ICarryableHolder
 
     private IEnumerable<Wait> SetMachineWork()
     {
-        var worker = MachineWorkerHelperAI.instance;
-        if (worker != null) worker.primaryMachineWorking = true;
+        var worker = IMachineWorker.In(World);
+        worker?.SetMachineFlags(MachineType.Sawmill, null, true);
         isMachineWork = true;
         yield return Wait.RealSeconds(CalculateCraftDuration());
         isMachineWork = false;
-        if (worker != null) worker.primaryMachineWorking = false;
+        worker?.SetMachineFlags(MachineType.Sawmill, null, false);
         RelayInputs();
         yield return Wait.RealSeconds(0.5f);
         RelayInputs();
@@ -345,8 +341,7 @@ public sealed partial class Machine : Component, ICarryableHolder
     {
         if (!isMachineWork && _spentLogs == 0) return;
         isMachineWork = false;
-        var worker = MachineWorkerHelperAI.instance;
-        if (worker != null) worker.primaryMachineWorking = false;
+        IMachineWorker.In(World)?.SetMachineFlags(MachineType.Sawmill, null, false);
         int spent = Math.Min(_spentLogs, machineObjectsList.Count);
         for (int i = 0; i < spent; i++) World.Destroy(machineObjectsList[i]);
         machineObjectsList.RemoveRange(0, spent);

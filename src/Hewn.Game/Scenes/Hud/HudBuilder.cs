@@ -26,7 +26,7 @@ public static class HudBuilder
 
     /// <summary>Loads data/core under <paramref name="dataFolder"/> and builds; see the other overload.</summary>
     public static GameHud Build(Scene scene, DesignerData data, string dataFolder) =>
-        Build(scene, data, CoreData.Load(dataFolder));
+        Build(scene, data, CoreData.Load(dataFolder, SynthesizedClips.All.Keys));
 
     /// <summary>
     /// Builds into <paramref name="scene"/>; call it while the scene is being built, after the save manager exists.

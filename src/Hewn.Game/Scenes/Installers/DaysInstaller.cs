@@ -10,6 +10,7 @@ using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Quests;
 using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Movement;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Links;
@@ -77,7 +78,7 @@ public static class DaysInstaller
             Entry(PopupTemplate.Of(LevelUpPopup.Build)),
             Entry(PopupTemplate.Of(p =>
             {
-                var popup = SettingsPopUp.Build(p);
+                var popup = BuildSettings(p);
                 popup.movement = links.movement;
                 popup.siteAddress = siteAddress;
                 return popup;
@@ -239,5 +240,15 @@ public static class DaysInstaller
         gear.GetComponent<UIRect>()!.Stretch(16f, 16f, 16f, 16f);
         gear.PointerTarget = false;
         return button;
+    }
+
+    /// <summary>The settings popup with the player's own slider logic, which stores the multiplier and turns the look speed.</summary>
+    public static SettingsPopUp BuildSettings(GameObject parent)
+    {
+        var popup = SettingsPopUp.Build(parent);
+        var sensitivity = popup.AddComponent<SensitivitySettings>();
+        sensitivity.sensitivitySlider = popup.sensitivitySlider;
+        sensitivity.sensitivityValueText = popup.sensitivityValueText;
+        return popup;
     }
 }

@@ -4,13 +4,13 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
+using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
-using Hewn.Game.Core.Audio;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Store.Customers;
-using Hewn.Game.Tutorial;
 
 namespace Hewn.Game.Store.Cashier;
 
@@ -66,7 +66,7 @@ public sealed class CashPayment : Component
     {
         var key = MoneyDenominations.KeyOfAmount(amount);
         if (key != null) MoneySpawnSystem.instance?.SpawnMoney(key);
-        if (amount == 10f && TutorialStep == 6 && TutorialManager.Instance != null)
+        if (amount == 10f && TutorialStep == 6 && ITutorialGuide.In(World) != null)
         {
             HideButtons();
             if (confirmCanvasGroup != null)
@@ -135,11 +135,10 @@ public sealed class CashPayment : Component
             return;
         }
         isProcessing = true;
-        var tutorial = TutorialManager.Instance;
+        var tutorial = ITutorialGuide.In(World);
         if (TutorialStep == 6 && tutorial != null)
         {
-            tutorial.cashierDeskExitHand?.SetActive(true);
-            tutorial.CompleteStep(6);
+            tutorial.ChangePaid();
             ActivateButtons();
         }
         cashScreenObject?.SetActive(false);

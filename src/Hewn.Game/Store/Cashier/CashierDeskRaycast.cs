@@ -4,9 +4,9 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Store.Customers;
-using Hewn.Game.Tutorial;
 
 namespace Hewn.Game.Store.Cashier;
 
@@ -50,7 +50,7 @@ public sealed class CashierDeskRaycast : Component
 
     private void TapCash(GameObject cash)
     {
-        TutorialManager.Instance?.customerCashTutorialHand?.SetActive(false);
+        ITutorialGuide.In(World)?.CashTaken();
         Take(cash, fakeCash, scale: false);
         cashUI?.SetActive(true);
         Enabled = false;

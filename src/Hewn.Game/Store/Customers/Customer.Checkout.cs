@@ -6,6 +6,7 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Quests;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
@@ -13,7 +14,6 @@ using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Shelves;
-using Hewn.Game.Tutorial;
 
 namespace Hewn.Game.Store.Customers;
 
@@ -44,7 +44,7 @@ public sealed partial class Customer
         }
 
         var data = SaveLoadManager.Instance?.GameData;
-        var tutorial = TutorialManager.Instance;
+        var tutorial = ITutorialGuide.In(World);
         if (data is { ftueCompleted: false } && tutorial != null) tutorial.CompleteStep(5);
 
         SetBool("isIdle", true);

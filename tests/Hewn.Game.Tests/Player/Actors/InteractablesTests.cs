@@ -117,6 +117,6 @@ public class InteractablesTests
             Ticks(w, 5);
             Assert.True(t.isCut);
         }
-        Assert.Empty(w.Scene.FindObjectsOfType<LogInteractable>().Where(l => l != bare));
+        Assert.DoesNotContain(w.Scene.FindObjectsOfType<LogInteractable>(), l => l != bare);
     }
 }
