@@ -31,12 +31,18 @@ public static class DebugTools
 
         var panel = UIFactory.Element(root, "ConsolePanel");
         panel.Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(940f, 360f), new Vector2(0.5f, 0f));
-        var scroll = UIFactory.ScrollView(panel.GameObject, "Log", spacing: 0f);
-        scroll.GetComponent<UIImage>()!.Color = PanelColor;
-        scroll.GetComponent<UIRect>()!.Stretch(0f, 0f, 0f, 58f);
-        scroll.Content!.GetComponent<UIVerticalLayout>()!.Padding = UIPadding.All(8f);
+        // The console stacks its own lines, so the content has no layout of its own.
+        var view = UIFactory.Panel(panel.GameObject, "Log", PanelColor, 12f);
+        view.GetComponent<UIRect>()!.Stretch(0f, 0f, 0f, 58f);
+        var scroll = view.AddComponent<UIScrollView>();
+        var content = UIFactory.Element(view.GameObject, "Content");
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0f, 1f);
+        content.Size = Vector2.Zero;
+        scroll.Content = content;
         var console = root.AddComponent<InGameConsole>();
-        console.ContentHolder = scroll.Content.GameObject;
+        console.ContentHolder = content.GameObject;
         console.scrollRect = scroll;
         console.lineTemplate = LineTemplate;
 
@@ -89,7 +95,7 @@ public static class DebugTools
         text.FontSize = 20f;
         text.Align = TextAlign.Left;
         text.VerticalAlign = TextVerticalAlign.Top;
-        text.Wrap = false;
+        text.Wrap = true;
         return go;
     }
 }

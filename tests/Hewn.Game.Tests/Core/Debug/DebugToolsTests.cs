@@ -71,6 +71,10 @@ public class DebugToolsTests
         Assert.Equal("<color=white>line 1</color>", console.Lines.First());
         Assert.Equal(1000, console.ContentHolder!.Transform.ChildCount);
         Assert.Equal("line 1", console.ContentHolder.Transform.GetChild(0).GameObject.GetComponent<UIText>()!.Text);
+        // Scrolled to the newest line; only the lines in view are switched on.
+        var shown = console.LineObjects.Where(l => l.ActiveSelf).ToList();
+        Assert.InRange(shown.Count, 5, 30);
+        Assert.Same(console.LineObjects.Last(), shown.Last());
     }
 
     [Fact]
