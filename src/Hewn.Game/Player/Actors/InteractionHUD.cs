@@ -32,7 +32,7 @@ public sealed class InteractionHUD : Component
 
     protected override void OnCreate()
     {
-        actor ??= World.FindObjectOfType<ActorController>(includeInactive: true);
+        actor ??= Scene.FindObjectOfType<ActorController>(includeInactive: true);
         // The actor may not have wired its modules yet, so its interactor is looked up directly.
         _interactor = actor == null ? null : actor.Interactor ?? actor.GetComponentInChildren<InteractorModule>(true);
         if (_interactor == null)
