@@ -5,7 +5,7 @@ using Hewn.Game.Player.Actors;
 
 namespace Hewn.DevScenes;
 
-/// <summary>The actors scene's canvas: the focus prompt above the bottom edge and the action button at the right.</summary>
+/// <summary>The actors scene's canvas: the focus prompt near the top and the action button at the bottom right.</summary>
 public static class ActorsHud
 {
     private static readonly Vector4 Plate = new(0.12f, 0.1f, 0.08f, 0.8f);
@@ -17,8 +17,9 @@ public static class ActorsHud
         var root = canvas.GameObject;
 
         var prompt = UIFactory.Panel(root, "Prompt", Plate, 30f);
-        prompt.GetComponent<UIRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(420f, 72f),
-            new Vector2(0.5f, 0f));
+        // Near the top, clear of the actor and of the development console at the bottom.
+        prompt.GetComponent<UIRect>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(420f, 72f),
+            new Vector2(0.5f, 1f));
         prompt.PointerTarget = false;
         var promptText = UIFactory.Text(prompt.GameObject, "Text", "", 40f);
         promptText.GetComponent<UIRect>()!.Stretch(12f, 4f, 12f, 4f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
+using Hewn.Engine.Input;
 using Hewn.Engine.Maths;
 using Hewn.Engine.Routines;
 using Hewn.Game.Player.Actors;
@@ -133,6 +134,8 @@ public sealed class ActorsTour : Component
     }
 
     // A tap as the player's finger would make it, taken by the actor's input component.
-    private void Tap() => actor?.GetComponent<PlayerActor>()?.OnFingerDown(new Hewn.Engine.Input.Touch(0,
-        new Vector2(-1f, -1f), Vector2.Zero, Hewn.Engine.Input.TouchPhase.Began, new Vector2(-1f, -1f)));
+    private void Tap() => actor?.GetComponent<PlayerActor>()?.OnFingerDown(
+        new Touch(0, OffScreen, Vector2.Zero, TouchPhase.Began, OffScreen));
+
+    private static readonly Vector2 OffScreen = new(-1f, -1f);
 }
