@@ -1,5 +1,6 @@
 using Hewn;
 using Hewn.DevScenes;
+using Hewn.Engine.Audio;
 using Hewn.Engine.Backends;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
@@ -7,6 +8,7 @@ using Hewn.Engine.Hosting;
 using Hewn.Engine.RaylibBackend;
 using Hewn.Engine.Storage;
 using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Debug;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
@@ -56,9 +58,12 @@ try
 {
     SystemBrowser.Launcher = new XdgOpenLauncher();
     var world = new World(new WorldOptions { DataFolder = dataFolder, DevelopmentMode = options.Dev });
+    if (options.Dev)
+        DebugTools.Install(world.Persistent, SynthesizedClips.All[SoundLibrary.Music], SynthesizedClips.All[SoundLibrary.Chop]);
     world.RegisterScene(DemoScene.Name, DemoScene.Build);
     world.RegisterScene(GalleryScene.Name, GalleryScene.Build);
     world.RegisterScene(StressScene.Name, StressScene.Build);
+    world.RegisterScene(ActorsScene.Name, ActorsScene.Build);
     var designerData = Path.Combine(AppContext.BaseDirectory, "data");
     var layout = WorldLayoutLoader.Load(designerData);
     var designer = DesignerDataLoader.Load(designerData);
