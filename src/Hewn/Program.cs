@@ -8,6 +8,9 @@ using Hewn.Engine.Hosting;
 using Hewn.Engine.RaylibBackend;
 using Hewn.Engine.Storage;
 using Hewn.Game.Scenes;
+using Hewn.Game.Scenes.Bootstrap;
+using Hewn.Game.Scenes.SdkSamples;
+using Hewn.Game.Sdk.Settings;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Data;
@@ -54,6 +57,15 @@ try
     var designer = DesignerDataLoader.Load(designerData);
     var core = CoreData.Load(designerData);
     world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout, designer, core));
+    world.RegisterScene(BootstrapSceneBuilder.SceneName, BootstrapSceneBuilder.Build);
+    if (options.Dev) SdkSampleScenes.Register(world, new Hewn.Game.Core.Popups.XdgOpenLauncher().Open);
+    var sdkSettings = Path.Combine(designerData, CorvaneResources.DataSubfolder);
+    SdkInstaller.CheckSettings(sdkSettings);
+    if (SdkInstaller.Install(world, sdkSettings, options.SdkFaults) is { } sdkError)
+    {
+        Console.Error.WriteLine($"hewn: --sdk-faults: {sdkError}.");
+        return 2;
+    }
     if (!world.HasScene(options.Scene))
     {
         Console.Error.WriteLine($"hewn: there is no scene named '{options.Scene}'.");

@@ -4,7 +4,10 @@ using Hewn.Engine.Core;
 using Hewn.Engine.UI;
 using Hewn.Game.Core;
 using Hewn.Game.Data;
+using Hewn.Game.Scenes.Bootstrap;
 using Hewn.Game.Sdk;
+using Hewn.Game.Sdk.Analytics;
+using Hewn.Game.Sdk.Bootstrap;
 using static Hewn.Game.Scenes.Hud.HudWidgets;
 
 namespace Hewn.Game.Scenes.Hud;
@@ -32,7 +35,9 @@ public static class HudBuilder
     public static GameHud Build(Scene scene, DesignerData data, CoreData core)
     {
         var world = scene.World;
-        if (!FirebaseHelper.IsInitialized) FirebaseHelper.Initialize(world.DataFolder, world.Calendar);
+        bool sdkInstalled = CorvaneAppManager.Instance is { } app && app.World == world;
+        // Without the program's services (a test building the scene), analytics records on the world's folder.
+        if (!sdkInstalled && !FirebaseHelper.IsInitialized) FirebaseHelper.Initialize(world.DataFolder, world.Calendar);
         var clips = SynthesizedClips.All;
         var sounds = core.Sounds;
         var rewards = core.LevelRewards;
@@ -93,9 +98,14 @@ public static class HudBuilder
         soundManager.clipLibrary = clips;
 
         var pool = HudTemplates.Pool(scene);
-        var ads = scene.CreateObject("AdManager").AddComponent<AdManager>();
-        ads.overlay = AdOverlayBuilder.Build(scene);
+        // The ad entry lives across scenes from the start-up on; a scene opened without it makes its own.
+        var ads = AdManager.Instance is { } live && World.IsAlive(live) && live.World == world
+            ? live
+            : scene.CreateObject("AdManager").AddComponent<AdManager>();
         var notifications = scene.CreateObject("NotificationController").AddComponent<NotificationController>();
+        notifications.notificationData = core.Reminders;
+        scene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        if (SdkInstaller.ChainNotStarted(world)) SdkChain(scene);
 
         return new GameHud
         {
@@ -106,6 +116,14 @@ public static class HudBuilder
             QuestPanel = quest.Panel, QuestTitle = quest.Title, QuestDescription = quest.Description,
             QuestProgress = quest.Progress, QuestProgressText = quest.ProgressText,
         };
+    }
+
+    /// <summary>The services' start-up chain, for a game scene opened without the loading scene.</summary>
+    private static void SdkChain(Scene scene)
+    {
+        var sdk = scene.CreateObject("CorvaneInitializer");
+        var analytics = sdk.AddComponent<GameAnalyticsInitializer>();
+        sdk.AddComponent<CorvaneInitializer>()._gameAnalyticsInitializer = analytics;
     }
 
     private static CraftToolsBuyUI[] AllShopItems(ShopCatalogue shop) =>
