@@ -1,19 +1,20 @@
 using Hewn;
-using Hewn.Demo;
-using Hewn.Gallery;
+using Hewn.DevScenes;
 using Hewn.Engine.Backends;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Hosting;
 using Hewn.Engine.RaylibBackend;
 using Hewn.Engine.Storage;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Popups;
+using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Bootstrap;
 using Hewn.Game.Scenes.SdkSamples;
 using Hewn.Game.Sdk.Settings;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
-using Hewn.Game.Data;
 
 var (options, error) = ProgramOptions.Parse(args);
 if (options == null)
@@ -48,6 +49,7 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 
 try
 {
+    SystemBrowser.Launcher = new XdgOpenLauncher();
     var world = new World(new WorldOptions { DataFolder = dataFolder, DevelopmentMode = options.Dev });
     world.RegisterScene(DemoScene.Name, DemoScene.Build);
     world.RegisterScene(GalleryScene.Name, GalleryScene.Build);
@@ -55,10 +57,10 @@ try
     var designerData = Path.Combine(AppContext.BaseDirectory, "data");
     var layout = WorldLayoutLoader.Load(designerData);
     var designer = DesignerDataLoader.Load(designerData);
-    var core = CoreData.Load(designerData);
+    var core = CoreData.Load(designerData, SynthesizedClips.All.Keys);
     world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout, designer, core));
     world.RegisterScene(BootstrapSceneBuilder.SceneName, BootstrapSceneBuilder.Build);
-    if (options.Dev) SdkSampleScenes.Register(world, new Hewn.Game.Core.Popups.XdgOpenLauncher().Open);
+    if (options.Dev) SdkSampleScenes.Register(world, new XdgOpenLauncher().Open);
     var sdkSettings = Path.Combine(designerData, CorvaneResources.DataSubfolder);
     SdkInstaller.CheckSettings(sdkSettings);
     if (SdkInstaller.Install(world, sdkSettings, options.SdkFaults) is { } sdkError)

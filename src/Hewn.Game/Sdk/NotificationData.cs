@@ -1,11 +1,12 @@
 using Hewn.Game.Data;
+using Hewn.Game.Sdk.Settings;
 
 namespace Hewn.Game.Sdk;
 
-/// <summary>The reminders the game schedules for the days after each wake-up.</summary>
-public sealed class NotificationData
+/// <summary>The reminders the game schedules for the days after each wake-up, from the SDK's settings folder.</summary>
+public sealed class NotificationData : SingletonSettings<NotificationData>, ISettingsFile
 {
-    public const string FileName = "reminders.json";
+    public static string FileName => "reminders.json";
 
     public List<NotificationItem> notifications = new();
 

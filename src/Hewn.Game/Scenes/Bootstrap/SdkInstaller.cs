@@ -40,6 +40,7 @@ public static class SdkInstaller
         CorvaneResources.Load<CorvaneSettings>(sdkSettingsFolder);
         CorvaneResources.Load<CorvaneRemoteConfigSettings>(sdkSettingsFolder);
         CorvaneResources.Load<StandInSettings>(sdkSettingsFolder);
+        CorvaneResources.Load<NotificationData>(sdkSettingsFolder);
     }
 
     /// <summary>Whether the installed services still wait for their start-up chain (a game scene opened directly).</summary>

@@ -1,7 +1,9 @@
 using Hewn.Game.Tests.Support;
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Popups;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Core;
 

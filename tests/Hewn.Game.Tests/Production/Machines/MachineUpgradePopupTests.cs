@@ -1,8 +1,9 @@
 using Hewn.Game.Tests.Support;
 using System.Numerics;
 using Hewn.Engine.Maths;
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Machines;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Workers;
