@@ -21,7 +21,7 @@ public static class SdkInstaller
     {
         SdkRuntime.Reset();
         CorvaneResources.SettingsRoot = sdkSettingsFolder;
-        var standIns = StandInSettings.Instance ?? new StandInSettings();
+        var standIns = StandInSettings.Instance?.Copy() ?? new StandInSettings();
         var error = standIns.ApplyFaults(faults);
         if (error != null) return error;
 

@@ -37,6 +37,9 @@ public sealed class StandInSettings : SingletonSettings<StandInSettings>, ISetti
             ["fetch-fails"] = s => s.remoteFetchFails = true,
         };
 
+    /// <summary>A copy to change for one run, leaving the shared settings as read.</summary>
+    public StandInSettings Copy() => (StandInSettings)MemberwiseClone();
+
     /// <summary>Switches on the faults of a comma-separated list; an unknown name gives an error text.</summary>
     public string? ApplyFaults(string? list)
     {
