@@ -41,14 +41,7 @@ public static class BootstrapSceneBuilder
             new Vector2(0.5f, 0f));
         yield return 0.5f;
 
-        var sdk = scene.CreateObject("CorvaneInitializer");
-        var analytics = sdk.AddComponent<GameAnalyticsInitializer>();
-        // Set before the initializer's creation hook runs the chain, which needs it.
-        using (scene.BeginBatch())
-        {
-            var initializer = sdk.AddComponent<CorvaneInitializer>();
-            initializer._gameAnalyticsInitializer = analytics;
-        }
+        SdkInstaller.StartChainIn(scene);
 
         var manager = scene.CreateObject("BootstrapManager").AddComponent<BootstrapManager>();
         manager.loadingSlider = slider;

@@ -43,6 +43,19 @@ public static class SdkInstaller
         CorvaneResources.Load<NotificationData>(sdkSettingsFolder);
     }
 
+    /// <summary>Adds the services' start-up chain to a scene being built; it runs when the scene opens.</summary>
+    public static CorvaneInitializer StartChainIn(Scene scene)
+    {
+        var sdk = scene.CreateObject("CorvaneInitializer");
+        using (scene.BeginBatch())
+        {
+            var analytics = sdk.AddComponent<GameAnalyticsInitializer>();
+            var initializer = sdk.AddComponent<CorvaneInitializer>();
+            initializer._gameAnalyticsInitializer = analytics;
+            return initializer;
+        }
+    }
+
     /// <summary>Whether the installed services still wait for their start-up chain (a game scene opened directly).</summary>
     public static bool ChainNotStarted(World world) =>
         CorvaneAppManager.Instance is { } app && app.World == world && !CorvaneInitializer.IsInitialized &&

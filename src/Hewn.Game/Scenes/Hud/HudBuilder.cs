@@ -108,7 +108,8 @@ public static class HudBuilder
         var notifications = scene.CreateObject("NotificationController").AddComponent<NotificationController>();
         notifications.notificationData = NotificationData.Instance;
         scene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
-        if (SdkInstaller.ChainNotStarted(world)) SdkChain(scene);
+        // A game scene opened without the loading scene starts the services itself.
+        if (SdkInstaller.ChainNotStarted(world)) SdkInstaller.StartChainIn(scene);
 
         return new GameHud
         {
@@ -119,14 +120,6 @@ public static class HudBuilder
             QuestPanel = quest.Panel, QuestTitle = quest.Title, QuestDescription = quest.Description,
             QuestProgress = quest.Progress, QuestProgressText = quest.ProgressText,
         };
-    }
-
-    /// <summary>The services' start-up chain, for a game scene opened without the loading scene.</summary>
-    private static void SdkChain(Scene scene)
-    {
-        var sdk = scene.CreateObject("CorvaneInitializer");
-        var analytics = sdk.AddComponent<GameAnalyticsInitializer>();
-        sdk.AddComponent<CorvaneInitializer>()._gameAnalyticsInitializer = analytics;
     }
 
     private static CraftToolsBuyUI[] AllShopItems(ShopCatalogue shop) =>

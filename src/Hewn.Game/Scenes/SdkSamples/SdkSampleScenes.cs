@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
+using Hewn.Game.Scenes.Bootstrap;
 using Hewn.Game.Sdk.Popups;
 using Hewn.Game.Sdk.Samples;
 
@@ -50,6 +51,7 @@ public static class SdkSampleScenes
             b.Clicked += click;
         }
         ui.SettingsPopup = SettingsPopup(scene, openLink);
+        if (SdkInstaller.ChainNotStarted(scene.World)) SdkInstaller.StartChainIn(scene);
         yield return 1f;
     }
 
