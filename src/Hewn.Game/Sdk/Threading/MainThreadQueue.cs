@@ -19,7 +19,10 @@ public static class MainThreadQueue
     public static double Now => Volatile.Read(ref _now);
 
     /// <summary>Answers waiting to run, due or not.</summary>
-    public static int Pending => Incoming.Count + Waiting.Count;
+    public static int Pending
+    {
+        get { lock (Waiting) return Incoming.Count + Waiting.Count; }
+    }
 
     public static void Post(Action action) => PostAfter(0f, action);
 
@@ -36,12 +39,18 @@ public static class MainThreadQueue
     /// </summary>
     public static void Pump(double realDeltaSeconds)
     {
-        Volatile.Write(ref _now, _now + Math.Max(0, realDeltaSeconds));
-        while (Incoming.TryDequeue(out var item)) Waiting.Add((item.Due, _order++, item.Action));
-        if (Waiting.Count == 0) return;
-        var due = Waiting.Where(w => w.Due <= _now + 1e-9).OrderBy(w => w.Due).ThenBy(w => w.Order).ToList();
-        if (due.Count == 0) return;
-        Waiting.RemoveAll(w => w.Due <= _now + 1e-9);
+        List<(double Due, long Order, Action Action)> due;
+        lock (Waiting)
+        {
+            Volatile.Write(ref _now, _now + Math.Max(0, realDeltaSeconds));
+            while (Incoming.TryDequeue(out var item)) Waiting.Add((item.Due, _order++, item.Action));
+            if (Waiting.Count == 0) return;
+            double now = _now + 1e-9;
+            due = Waiting.Where(w => w.Due <= now).OrderBy(w => w.Due).ThenBy(w => w.Order).ToList();
+            if (due.Count == 0) return;
+            Waiting.RemoveAll(w => w.Due <= now);
+        }
+        // Run outside the lock: an answer may post the next one.
         foreach (var (_, _, action) in due)
         {
             try
@@ -59,6 +68,6 @@ public static class MainThreadQueue
     public static void Clear()
     {
         while (Incoming.TryDequeue(out _)) { }
-        Waiting.Clear();
+        lock (Waiting) Waiting.Clear();
     }
 }
