@@ -1,6 +1,9 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
+using Hewn.Engine.Rendering;
 using Hewn.Engine.UI;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Bootstrap;
 using Hewn.Game.Sdk;
 using Hewn.Game.Sdk.Bootstrap;
@@ -85,6 +88,27 @@ public sealed class BootstrapSceneTests : IDisposable
         double landed = RunToGame(12f);
         Assert.InRange(landed, 4.5, 7.0);
         Assert.Contains("RemoteConfig fetch failed within 3 seconds. Proceeding with defaults.", log.Lines);
+    }
+
+    [Fact]
+    public void A_game_scene_opened_directly_starts_the_services_and_uses_the_lasting_ad_entry()
+    {
+        Assert.Null(SdkInstaller.Install(_world, SdkData, null));
+        var lasting = AdManager.Instance;
+        var scene = _world.CreateScene("Game_Scene");
+        GameHud hud;
+        using (scene.BeginBatch())
+        {
+            scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
+            scene.CreateObject("Camera").AddComponent<Camera>();
+            hud = HudBuilder.Build(scene, ShippedData.Designer, ShippedData.Core);
+        }
+        Assert.Same(lasting, hud.Ads);
+        Assert.NotNull(hud.Notifications.notificationData);
+        Assert.True(_world.StepUntil(() => Hewn.Game.Sdk.RemoteConfig.RemoteConfigHelper.IsRemoteConfigDataFetched, 3f));
+        Assert.True(Hewn.Game.Sdk.Ads.ApplovinHelper.IsMediationReady);
+        Assert.Contains(FirebaseHelper.Recorded, e => e.Name == "gameplay_time");
+        Assert.True(File.Exists(Path.Combine(_folder.Path, FirebaseHelper.FileName)));
     }
 
     [Fact]
