@@ -3,6 +3,7 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Bootstrap;
 using Hewn.Game.Sdk;
@@ -30,6 +31,10 @@ public sealed class BootstrapSceneTests : IDisposable
 
     public void Dispose()
     {
+        foreach (var scene in _world.Scenes.ToArray())
+            foreach (var root in scene.RootObjects.ToArray())
+                _world.DestroyImmediate(root);
+        ServiceLocator.ClearAllServices();
         SdkRuntime.Reset();
         _folder.Dispose();
     }

@@ -21,6 +21,7 @@ public sealed class NotificationControllerTests : IDisposable
     public NotificationControllerTests()
     {
         SdkRuntime.Reset();
+        ServiceLocator.ClearAllServices();
         var set = SdkBackends.Local(_folder.Path, _clock, null, null, null);
         SdkBackends.Install(set);
         _service = (LocalNotificationService)set.Notifications;
