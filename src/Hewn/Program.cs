@@ -33,9 +33,17 @@ string dataFolder = options.Fresh
     ? Directory.CreateTempSubdirectory("hewn-fresh-").FullName
     : DataFolder.Resolve(options.DataDir);
 FileLogSink? fileLog = null;
+DataFolderLock? folderLock;
 try
 {
     Directory.CreateDirectory(dataFolder);
+    // Before the log is opened, so a second copy leaves the first one's log alone.
+    folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockProblem);
+    if (folderLock == null)
+    {
+        Console.Error.WriteLine($"hewn: {lockProblem}.");
+        return 1;
+    }
     Log.DevelopmentMode = options.Dev;
     Log.AddSink(new ConsoleLogSink());
     fileLog = new FileLogSink(Path.Combine(dataFolder, "hewn.log"));
@@ -60,7 +68,7 @@ try
     var core = CoreData.Load(designerData, SynthesizedClips.All.Keys);
     world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout, designer, core));
     world.RegisterScene(BootstrapSceneBuilder.SceneName, BootstrapSceneBuilder.Build);
-    if (options.Dev) SdkSampleScenes.Register(world, new XdgOpenLauncher().Open);
+    if (options.Dev) SdkSampleScenes.Register(world, address => SystemBrowser.Launcher?.Open(address));
     var sdkSettings = Path.Combine(designerData, CorvaneResources.DataSubfolder);
     SdkInstaller.CheckSettings(sdkSettings);
     if (SdkInstaller.Install(world, sdkSettings, options.SdkFaults) is { } sdkError)
@@ -100,4 +108,5 @@ catch (Exception ex)
 finally
 {
     fileLog?.Dispose();
+    folderLock.Dispose();
 }
