@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Maths;
 using Hewn.Engine.Routines;
@@ -23,14 +24,14 @@ public sealed class World
     private readonly List<(double At, GameObject Target)> _timedDestroys = new();
     private readonly List<WorldSystem> _systems = new();
     private readonly Dictionary<Type, WorldSystem> _systemsByType = new();
-    private readonly Dictionary<object, object?> _locals = new();
+    private readonly ConcurrentDictionary<object, object?> _locals = new();
     private long _nextObjectId;
 
     // The world the code on this flow works for. A new world becomes current on the flow that makes it (the
     // program's main loop, a test); stepping, loading a scene and running a hook make their world current for as
     // long as they run, so a test that drives two worlds still reads each one's own instances.
     private static readonly AsyncLocal<World?> CurrentWorld = new();
-    private static readonly AsyncLocal<Dictionary<object, object?>?> FlowLocals = new();
+    private static readonly AsyncLocal<ConcurrentDictionary<object, object?>?> FlowLocals = new();
 
     public World(WorldOptions? options = null)
     {
@@ -52,8 +53,9 @@ public sealed class World
     /// <summary>The world current on this flow (see <see cref="WorldLocal{T}"/>); null where none was made.</summary>
     public static World? Current => CurrentWorld.Value;
 
-    internal static Dictionary<object, object?> CurrentLocals =>
-        CurrentWorld.Value?._locals ?? (FlowLocals.Value ??= new Dictionary<object, object?>());
+    // Concurrent: a service's answer may be posted from another thread of the same flow.
+    internal static ConcurrentDictionary<object, object?> CurrentLocals =>
+        CurrentWorld.Value?._locals ?? (FlowLocals.Value ??= new ConcurrentDictionary<object, object?>());
 
     /// <summary>Makes this world current until the scope is disposed, then the one before it again.</summary>
     public CurrentScope MakeCurrent()

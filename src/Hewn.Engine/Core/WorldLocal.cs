@@ -13,4 +13,7 @@ public sealed class WorldLocal<T>
         get => World.CurrentLocals.TryGetValue(this, out var value) ? (T?)value : default;
         set => World.CurrentLocals[this] = value;
     }
+
+    /// <summary>The value, made by <paramref name="create"/> on first use; safe from several threads at once.</summary>
+    public T GetOrCreate(Func<T> create) => (T)World.CurrentLocals.GetOrAdd(this, _ => create())!;
 }
