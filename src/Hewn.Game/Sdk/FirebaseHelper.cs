@@ -40,12 +40,20 @@ public sealed partial class FirebaseHelper : HelperBase
 
     private FirebaseHelper() { }
 
-    public static bool IsFirebaseInitialized { get => S.IsFirebaseInitialized; private set => S.IsFirebaseInitialized = value; }
+    public static bool IsFirebaseInitialized
+    {
+        get => S.IsFirebaseInitialized;
+        private set => S.IsFirebaseInitialized = value;
+    }
 
     /// <summary>The same as <see cref="IsFirebaseInitialized"/>.</summary>
     public static bool IsInitialized => IsFirebaseInitialized;
 
-    public static DependencyStatus dependencyStatus { get => S.dependencyStatus; private set => S.dependencyStatus = value; }
+    public static DependencyStatus dependencyStatus
+    {
+        get => S.dependencyStatus;
+        private set => S.dependencyStatus = value;
+    }
 
     /// <summary>The service's default app, once taken.</summary>
     public static IAnalyticsService? app { get => S.app; private set => S.app = value; }

@@ -15,7 +15,6 @@ using Hewn.Tests.Support;
 namespace Hewn.Game.Tests.Scenes;
 
 /// <summary>The program's start: the installed services, the loading scene and the way into the game scene.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class BootstrapSceneTests : IDisposable
 {
     private static readonly string SdkData = Path.Combine(RepoPaths.Data, "sdk");

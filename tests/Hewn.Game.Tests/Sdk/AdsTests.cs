@@ -12,7 +12,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class AdsTests : IDisposable
 {
     private readonly World _world = new(new WorldOptions { Seed = 1 });

@@ -7,7 +7,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Sdk;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class GameplayTimeTests : IDisposable
 {
     private readonly Preferences _prefs = Preferences.InMemory();

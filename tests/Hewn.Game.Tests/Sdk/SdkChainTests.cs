@@ -13,7 +13,6 @@ using Hewn.Tests.Support;
 namespace Hewn.Game.Tests.Sdk;
 
 /// <summary>The start-up chain and the analytics wrappers, on the local services with their failure switches.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class SdkChainTests : IDisposable
 {
     private readonly World _world = new(new WorldOptions { Seed = 1 });

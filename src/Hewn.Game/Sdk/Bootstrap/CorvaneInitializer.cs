@@ -25,7 +25,11 @@ public sealed class CorvaneInitializer : Component
     // Per flow of control, as for one run of the program (see the analytics wrapper).
     private static readonly AsyncLocal<bool> initializedPerFlow = new();
 
-    public static bool IsInitialized { get => initializedPerFlow.Value; private set => initializedPerFlow.Value = value; }
+    public static bool IsInitialized
+    {
+        get => initializedPerFlow.Value;
+        private set => initializedPerFlow.Value = value;
+    }
 
     protected override void OnCreate()
     {

@@ -27,9 +27,14 @@ public static class GameSettings
     public static bool IsAttCompleted { get => S.IsAttCompleted; internal set => S.IsAttCompleted = value; }
 
     /// <summary>Set once the three analytics wrappers have been started.</summary>
-    public static bool IsHelpersInitialized { get => S.IsHelpersInitialized; internal set => S.IsHelpersInitialized = value; }
+    public static bool IsHelpersInitialized
+    {
+        get => S.IsHelpersInitialized;
+        internal set => S.IsHelpersInitialized = value;
+    }
 
-    public static void Use(Preferences preferences) => S._store = preferences ?? throw new ArgumentNullException(nameof(preferences));
+    public static void Use(Preferences preferences) =>
+        S._store = preferences ?? throw new ArgumentNullException(nameof(preferences));
 
     public static int InterstitialIntervalSecData
     {

@@ -31,8 +31,16 @@ public sealed class RemoteConfigHelper : HelperBase
 
     private RemoteConfigHelper() { }
 
-    public static bool IsRemoteConfigReady { get => S.IsRemoteConfigReady; private set => S.IsRemoteConfigReady = value; }
-    public static bool IsRemoteConfigDataFetched { get => S.IsRemoteConfigDataFetched; private set => S.IsRemoteConfigDataFetched = value; }
+    public static bool IsRemoteConfigReady
+    {
+        get => S.IsRemoteConfigReady;
+        private set => S.IsRemoteConfigReady = value;
+    }
+    public static bool IsRemoteConfigDataFetched
+    {
+        get => S.IsRemoteConfigDataFetched;
+        private set => S.IsRemoteConfigDataFetched = value;
+    }
 
     private static IRemoteConfigStore Store => (FirebaseHelper.app ?? SdkBackends.Analytics).RemoteConfig;
 

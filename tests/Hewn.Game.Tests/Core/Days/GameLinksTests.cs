@@ -40,7 +40,8 @@ public sealed class GameLinksTests : IDisposable
             label.customerManager = scene.CreateObject("Customers").AddComponent<CustomerManager>();
             fakes = scene.CreateObject("Fakes").AddComponent<FakeCustomerManager>();
             label.fakeCustomerManager = fakes;
-            label.customerComplainingManager = scene.CreateObject("Complainers").AddComponent<ComplainingCustomerManager>();
+            label.customerComplainingManager =
+                scene.CreateObject("Complainers").AddComponent<ComplainingCustomerManager>();
             scene.CreateObject("Desk").AddComponent<CashierDesk>();
             driver = scene.CreateObject("Player").AddComponent<DualStickSimpleDriver>();
             var links = GameDaysLinks.ForGame(sign);
