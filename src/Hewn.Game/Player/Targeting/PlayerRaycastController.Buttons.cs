@@ -28,32 +28,26 @@ public sealed partial class PlayerRaycastController
         if (s.Label != null && collectButtonText != null) collectButtonText.Text = s.Label;
     }
 
-    /// <summary>Releases the remembered target by its tag; it stays remembered. A failure here is swallowed.</summary>
+    /// <summary>Releases the remembered target by its tag; it stays remembered.</summary>
     public void LastHitObjectDisableOutline()
     {
         if (lastHitObject == null) return;
-        try
+        switch (lastHitObject.Tag)
         {
-            switch (lastHitObject.Tag)
-            {
-                case "Trees": DisableOutline_Trees(); break;
-                case "CarryableItem": DisableOutline_CarryableItem(); break;
-                case "Shelf": DisableOutline_Shelf(); break;
-                case "CarpentryBench": DisableOutline_CarpentryBench(); break;
-                case "Machine": DisableOutline_Machine(); break;
-                case "Computer": DisableOutline_Computer(); break;
-                case "CashierDesk": DisableOutline_CashierDesk(); break;
-                case "AdvancedCarpentryBench": DisableOutline_AdvancedCarpentryBench(); break;
-                case "Bed": DisableOutline_Bed(); break;
-                case "Box": DisableOutline_Box(); break;
-                case "Trash": DisableOutline_Trash(); break;
-                case "LogStorage": DisableOutline_LogStorage(); break;
-                case "Door": DisableOutline_Door(); break;
-                case "Label": DisableOutline_Label(); break;
-            }
-        }
-        catch (Exception)
-        {
+            case "Trees": DisableOutline_Trees(); break;
+            case "CarryableItem": DisableOutline_CarryableItem(); break;
+            case "Shelf": DisableOutline_Shelf(); break;
+            case "CarpentryBench": DisableOutline_CarpentryBench(); break;
+            case "Machine": DisableOutline_Machine(); break;
+            case "Computer": DisableOutline_Computer(); break;
+            case "CashierDesk": DisableOutline_CashierDesk(); break;
+            case "AdvancedCarpentryBench": DisableOutline_AdvancedCarpentryBench(); break;
+            case "Bed": DisableOutline_Bed(); break;
+            case "Box": DisableOutline_Box(); break;
+            case "Trash": DisableOutline_Trash(); break;
+            case "LogStorage": DisableOutline_LogStorage(); break;
+            case "Door": DisableOutline_Door(); break;
+            case "Label": DisableOutline_Label(); break;
         }
     }
 

@@ -23,29 +23,22 @@ public sealed partial class PlayerRaycastController
     public void LastHitObjectEnableOutline()
     {
         if (lastHitObject == null) return;
-        try
+        switch (lastHitObject.Tag)
         {
-            switch (lastHitObject.Tag)
-            {
-                case "Trees": EnableOutline_Trees(); break;
-                case "CarryableItem": EnableOutline_CarryableItem(); break;
-                case "Shelf": EnableOutline_Shelf(); break;
-                case "CarpentryBench": EnableOutline_CarpentryBench(); break;
-                case "Machine": EnableOutline_Machine(); break;
-                case "Computer": EnableOutline_Computer(); break;
-                case "CashierDesk": EnableOutline_CashierDesk(); break;
-                case "AdvancedCarpentryBench": EnableOutline_AdvancedCarpentryBench(); break;
-                case "Bed": EnableOutline_Bed(); break;
-                case "Box": EnableOutline_Box(); break;
-                case "Trash": EnableOutline_Trash(); break;
-                case "LogStorage": EnableOutline_LogStorage(); break;
-                case "Door": EnableOutline_Door(); break;
-                case "Label": EnableOutline_Label(); break;
-            }
-        }
-        catch (Exception)
-        {
-            LastHitObjectDisableOutline();
+            case "Trees": EnableOutline_Trees(); break;
+            case "CarryableItem": EnableOutline_CarryableItem(); break;
+            case "Shelf": EnableOutline_Shelf(); break;
+            case "CarpentryBench": EnableOutline_CarpentryBench(); break;
+            case "Machine": EnableOutline_Machine(); break;
+            case "Computer": EnableOutline_Computer(); break;
+            case "CashierDesk": EnableOutline_CashierDesk(); break;
+            case "AdvancedCarpentryBench": EnableOutline_AdvancedCarpentryBench(); break;
+            case "Bed": EnableOutline_Bed(); break;
+            case "Box": EnableOutline_Box(); break;
+            case "Trash": EnableOutline_Trash(); break;
+            case "LogStorage": EnableOutline_LogStorage(); break;
+            case "Door": EnableOutline_Door(); break;
+            case "Label": EnableOutline_Label(); break;
         }
     }
 

@@ -308,63 +308,35 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     {
         obj = null;
         carryable = null!;
-        try
-        {
-            obj = SafeGetListItem(collectableControl?.collectables, 0);
-            if (obj == null || !World.IsAlive(obj)) return false;
-            var c = obj.GetComponent<CarryableObject>();
-            if (c == null) return false;
-            carryable = c;
-            return true;
-        }
-        catch (Exception)
-        {
-            return false;
-        }
+        obj = SafeGetListItem(collectableControl?.collectables, 0);
+        if (obj == null || !World.IsAlive(obj)) return false;
+        var c = obj.GetComponent<CarryableObject>();
+        if (c == null) return false;
+        carryable = c;
+        return true;
     }
 
     public bool TryGetLastProductCarryable(out GameObject? obj, out ProductCarryable product)
     {
         obj = null;
         product = null!;
-        try
-        {
-            var list = collectableControl?.collectables;
-            obj = SafeGetListItem(list, (list?.Count ?? 0) - 1);
-            if (obj == null || !World.IsAlive(obj)) return false;
-            var p = obj.GetComponent<ProductCarryable>();
-            if (p == null) return false;
-            product = p;
-            return true;
-        }
-        catch (Exception)
-        {
-            return false;
-        }
+        var list = collectableControl?.collectables;
+        obj = SafeGetListItem(list, (list?.Count ?? 0) - 1);
+        if (obj == null || !World.IsAlive(obj)) return false;
+        var p = obj.GetComponent<ProductCarryable>();
+        if (p == null) return false;
+        product = p;
+        return true;
     }
 
     public GameObject? GetFirstCollectableSafe()
     {
-        try
-        {
-            return SafeGetListItem(collectableControl?.collectables, 0);
-        }
-        catch (Exception)
-        {
-            return null;
-        }
+        return SafeGetListItem(collectableControl?.collectables, 0);
     }
 
     public static T? SafeGetListItem<T>(IReadOnlyList<T>? list, int index) where T : class?
     {
-        try
-        {
-            if (list == null || index < 0 || index >= list.Count) return null;
-            return list[index];
-        }
-        catch (Exception)
-        {
-            return null;
-        }
+        if (list == null || index < 0 || index >= list.Count) return null;
+        return list[index];
     }
 }
