@@ -10,6 +10,7 @@ using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Targeting;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Store;

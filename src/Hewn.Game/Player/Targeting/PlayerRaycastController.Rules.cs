@@ -5,15 +5,16 @@ using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Hud;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Cutting;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Production.Machines;
+using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Fittings;
 using Hewn.Game.Store.Shelves;
-using Hewn.Game.Store;
 
 namespace Hewn.Game.Player.Targeting;
 

@@ -8,6 +8,7 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Hud;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Store;

@@ -11,6 +11,8 @@ using Hewn.Engine.UI;
 using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Shelves;

@@ -9,6 +9,8 @@ using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Store;

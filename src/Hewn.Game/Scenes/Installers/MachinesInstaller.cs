@@ -7,6 +7,7 @@ using Hewn.Engine.UI;
 using Hewn.Game.Core.Models;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Targeting;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Scenes;

@@ -11,6 +11,7 @@ using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Movement;
 using Hewn.Game.Player.Targeting;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Scenes;

@@ -6,12 +6,13 @@ using Hewn.Engine.Maths;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.Tweens;
+using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
-using Hewn.Game.Core.Audio;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store.Customers;
 

@@ -7,6 +7,8 @@ using Hewn.Engine.Routines;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Core.Startup;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Store.Shelves;

@@ -1,4 +1,4 @@
-namespace Hewn.Game.Production.Carryables;
+namespace Hewn.Game.Player.Carry;
 
 /// <summary>What the hands need of a delivery box: the shop item inside and its carry and trash steps.</summary>
 public interface IDeliveryBox
