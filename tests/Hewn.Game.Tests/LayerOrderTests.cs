@@ -48,8 +48,6 @@ public class LayerOrderTests
         "Hewn.Game.Player.Targeting.PlayerRaycastController -> Hewn.Game.Store.Shelves.Shelf+CreateItems",
         "Hewn.Game.Player.Targeting.PlayerRaycastController -> Hewn.Game.Store.Shelves.ShelfGroups",
         "Hewn.Game.Player.Targeting.PlayerRaycastController -> Hewn.Game.Store.Shelves.Shelf",
-        "Hewn.Game.Production.Carryables.ProductCarryable -> Hewn.Game.Store.Customers.ComplainingCustomerManager",
-        "Hewn.Game.Production.Carryables.ProductCarryable -> Hewn.Game.Store.Shelves.Shelf",
         "Hewn.Game.Production.Machines.AdvancedCarpentryBench -> Hewn.Game.Store.Customers.ComplainingCustomerManager",
         "Hewn.Game.Production.Machines.AdvancedCarpentryBench -> Hewn.Game.Store.Customers.FakeCustomerManager",
         "Hewn.Game.Production.Machines.CarpentryBench -> Hewn.Game.Store.Customers.ComplainingCustomerManager",

@@ -22,7 +22,7 @@ namespace Hewn.Game.Store.Shelves;
 /// One level of a shelf unit: products of one kind in fixed slots, reserved for and handed to shoppers, its stock
 /// written into the unit's save record at every change and rebuilt from it at start.
 /// </summary>
-public sealed partial class Shelf : Component
+public sealed partial class Shelf : Component, IProductShelf
 {
     public enum CreateItems
     {
@@ -178,6 +178,13 @@ public sealed partial class Shelf : Component
         UpdateShelfDataItemCount();
         SaveDocument();
         product.PlaceOnShelf(this);
+        var complaining = ServiceLocator.GetService<ComplainingCustomerManager>();
+        if (complaining != null)
+        {
+            complaining.items ??= new List<ProductCarryable>();
+            complaining.items.Add(product);
+            complaining.UpdateComplainingCustomer();
+        }
 
         var hands = collectableControl ?? CollectableControl.instance;
         if (hands?.collectables != null)
