@@ -30,7 +30,7 @@ public sealed partial class CollectableControl
 
     public Transform? boxParent;
     public Transform? boxPosition;
-    public Trash? trash;
+    public ITrashBin? trash;
     public Transform? trashPosition;
     public UIRect? taskPanel;
     public GameObject? computerCamera;
@@ -47,7 +47,7 @@ public sealed partial class CollectableControl
     public EnergyControl? energyControl;
     public GameObject? serveCustomerWarningPanel;
     public GameObject? arrowTutorial;
-    public Label? storeLabel;
+    public IOpenSign? storeLabel;
     public Transform? playerRoot;
     public Transform? cameraTransform;
     public float motionDuration = 0.25f;
@@ -204,8 +204,7 @@ public sealed partial class CollectableControl
     /// <summary>Starts the night only if the bed's rules allow it at the moment of the press.</summary>
     public void SleepingInBed()
     {
-        var customers = CustomerManager.instance;
-        if (customers != null && customers.customers.Count > 0)
+        if (IStoreCustomers.In(World)?.AnyCustomerIn == true)
         {
             StopRoutine(_serveCustomerWarning);
             _serveCustomerWarning = StartRoutine(SetServeCustomerTimer());
@@ -243,8 +242,7 @@ public sealed partial class CollectableControl
         }
         item.CarryNow();
         box.CarryBox();
-        var shop = ServiceLocator.GetService<CreateCraftToolsControl>();
-        if (shop != null) shop.box = target;
+        IBoxShop.In(World)?.BoxCarried(target);
         target.Transform.SetParent(boxParent, keepWorldPose: true);
         if (boxPosition != null)
         {

@@ -103,12 +103,7 @@ public sealed partial class CollectableControl
         cashierDeskExitButton?.Transform.TweenScale(1.4f, 0.4f).SetEase(Ease.Linear);
         cashierCamera?.SetActive(true);
         SetWalkingControls(false);
-        var customers = CustomerManager.instance;
-        if (customers != null)
-        {
-            if (customers.cashierDeskRaycast != null) customers.cashierDeskRaycast.Enabled = true;
-            customers.inSitCashierDesk = true;
-        }
+        IStoreCustomers.In(World)?.SetPlayerAtDesk(true);
         TaskInactive();
         if (playerRaycastController != null) playerRaycastController.isCashierInteraction = false;
         OfferLeaveSeat(CashierDeskExit);
@@ -124,12 +119,7 @@ public sealed partial class CollectableControl
             .OnComplete(() => cashierDeskExitButton?.SetActive(false));
         cashierCamera?.SetActive(false);
         SetWalkingControls(true);
-        var customers = CustomerManager.instance;
-        if (customers != null)
-        {
-            if (customers.cashierDeskRaycast != null) customers.cashierDeskRaycast.Enabled = false;
-            customers.inSitCashierDesk = false;
-        }
+        IStoreCustomers.In(World)?.SetPlayerAtDesk(false);
         TaskActive();
         if (Data?.ftueCompleted == true)
         {

@@ -58,7 +58,7 @@ public sealed partial class PlayerRaycastController
     public void DisableOutline_Trees()
     {
         Hide();
-        CuttingControl.Instance?.OnTreeReleased(lastHitObject);
+        ITreeCutter.In(World)?.OnTreeReleased(lastHitObject);
         cuttingButtonGreenCircle?.SetActive(false);
     }
 
@@ -187,7 +187,7 @@ public sealed partial class PlayerRaycastController
 
     public void DisableOutline_Label()
     {
-        lastHitObject?.GetComponent<Label>()?.DisableOutlines();
+        lastHitObject?.GetComponent<IOpenSign>()?.DisableOutlines();
         isStoreLabel = false;
     }
 

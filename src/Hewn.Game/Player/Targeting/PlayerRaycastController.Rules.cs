@@ -48,7 +48,7 @@ public sealed partial class PlayerRaycastController
     public void EnableOutline_Trees()
     {
         SetActiveButtons(ActionButtonModes.Cutting, 0);
-        CuttingControl.Instance?.OnTreeTargeted(lastHitObject);
+        ITreeCutter.In(World)?.OnTreeTargeted(lastHitObject);
         cuttingButtonGreenCircle?.SetActive(true);
     }
 
@@ -221,14 +221,14 @@ public sealed partial class PlayerRaycastController
     public void EnableOutline_Door()
     {
         SafeSetOutline(lastHitObject, true);
-        lastHitObject!.GetComponent<Door>()?.DoorInteract();
+        lastHitObject!.GetComponent<IAreaDoor>()?.DoorInteract();
     }
 
     public void EnableOutline_Label()
     {
         SetActiveButtons(ActionButtonModes.Context, 4);
         isStoreLabel = true;
-        lastHitObject!.GetComponent<Label>()?.EnableOutlines();
+        lastHitObject!.GetComponent<IOpenSign>()?.EnableOutlines();
     }
 
     /// <summary>Shows the wrong-shelf warning, then keeps a new one back until 3.6 s after this one began.</summary>

@@ -48,7 +48,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
 
     public Camera? mainCamera;
     public CollectableControl? collectableControl;
-    public Trash? trash;
+    public ITrashBin? trash;
     public SawmillMachineUI? sawmillMachineUI;
     public CarpentryBenchUI? carpentryBenchUI;
     public AdvancedCarpentryBenchUI? advancedCarpentryBenchUI;

@@ -115,7 +115,7 @@ public static class PlayerInstaller
 
         if (links != null)
         {
-            links.label = hands.storeLabel;
+            links.label = hands.storeLabel as IStoreSign;
             links.customerManager = CustomerManager.instance;
             links.fakeCustomerManager = FakeCustomerManager.instance;
             links.complainingCustomerManager = ComplainingCustomerManager.instance;
