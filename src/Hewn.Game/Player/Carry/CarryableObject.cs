@@ -6,7 +6,6 @@ using Hewn.Game.Core.Hud;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Production.Logs;
 
 namespace Hewn.Game.Player.Carry;
 

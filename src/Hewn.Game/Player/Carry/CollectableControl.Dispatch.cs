@@ -11,14 +11,6 @@ using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Logs;
-using Hewn.Game.Production.Machines;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Customers;
-using Hewn.Game.Store.Fittings;
-using Hewn.Game.Store.Shelves;
-using Hewn.Game.Store.Shop;
 
 namespace Hewn.Game.Player.Carry;
 
@@ -107,9 +99,8 @@ public sealed partial class CollectableControl
         var top = TakeTop();
         if (top == null) return;
         ITutorialGuide.In(World)?.CompleteStep(4);
-        var shelf = target.GetComponent<Shelf>() ?? target.GetComponentInParent<Shelf>();
-        var product = top.GetComponent<ProductCarryable>();
-        if (shelf != null && product != null) shelf.TryPlaceProduct(product);
+        var shelf = target.GetComponent<IShelfLevel>() ?? target.GetComponentInParent<IShelfLevel>();
+        shelf?.OfferItem(top);
     }
 
     /// <summary>The most inputs the sawmill takes from the hands, whatever its capacity.</summary>
@@ -120,15 +111,15 @@ public sealed partial class CollectableControl
         var p = playerRaycastController;
         var target = p?.lastHitObject;
         if (p == null || target == null || !World.IsAlive(target)) return;
-        var sawmill = target.GetComponent<Machine>() ?? target.GetComponentInParent<Machine>();
+        var sawmill = target.GetComponent<ISawmillInput>() ?? target.GetComponentInParent<ISawmillInput>();
         if (sawmill == null)
         {
             p.isPutMachineLog = false;
             return;
         }
         currentHit = sawmill.GameObject;
-        int loaded = sawmill.machineObjectsList.Count;
-        if (loaded >= Math.Min(sawmill.maxCapacity, MachineInputLimit) || collectables.Count == 0) return;
+        int loaded = sawmill.LoadedLogs;
+        if (loaded >= Math.Min(sawmill.Capacity, MachineInputLimit) || collectables.Count == 0) return;
         var top = TakeTop();
         var item = top?.GetComponent<CarryableObject>();
         if (top == null || item == null)
@@ -144,15 +135,14 @@ public sealed partial class CollectableControl
         top.Transform.SetParent(sawmill.Transform, keepWorldPose: true);
         var capsule = top.GetComponent<CapsuleCollider>();
         if (capsule != null) capsule.Enabled = false;
-        var slot = loaded < sawmill.machineObjects.Length ? sawmill.machineObjects[loaded] : null;
+        var slot = sawmill.SlotOf(loaded);
         if (slot != null)
         {
-            top.Transform.TweenLocalJump(slot.Transform.LocalPosition, 0.2f, 1, 0.2f);
-            top.Transform.TweenLocalRotate(slot.Transform.LocalRotation, 0.2f);
+            top.Transform.TweenLocalJump(slot.LocalPosition, 0.2f, 1, 0.2f);
+            top.Transform.TweenLocalRotate(slot.LocalRotation, 0.2f);
         }
         StartRoutine(SetEffectTimer(top.Transform));
-        sawmill.SetTimer(1f);
-        sawmill.machineObjectsList.Add(top);
+        sawmill.AddLog(top);
         collectables.Remove(top);
         sawmill.UpdateUI();
         p.isPutMachineLog = false;
@@ -170,24 +160,18 @@ public sealed partial class CollectableControl
             if (top != null) collectables.Remove(top);
             return;
         }
-        CarpentryBenchBase? bench = target.GetComponent<CarpentryBench>() ?? target.GetComponentInParent<CarpentryBench>();
-        var advanced = bench == null
-            ? target.GetComponent<AdvancedCarpentryBench>() ?? target.GetComponentInParent<AdvancedCarpentryBench>()
-            : null;
-        bench ??= advanced;
+        var bench = target.GetComponent<IBenchInput>() ?? target.GetComponentInParent<IBenchInput>();
         if (bench == null) return;
         currentHit = bench.GameObject;
 
         top.Transform.SetParent(bench.Transform, keepWorldPose: true);
-        bench.plankObjectsList.Add(top);
-        if (advanced != null) item.AddAdvancedCarpentryBench = advanced;
-        else item.AddCarpentryBench = bench as CarpentryBench;
+        bench.AddInput(top, item);
         var d = Data;
         if (d != null)
             LooseItemCounts.Change(d, item.objectType == CarryableObjects.Plank ? CarryableObjects.Plank : CarryableObjects.WoodenCube, -1);
         saveLoadManager?.Save();
         item.isThrown = false;
-        bench.LayOnPile(top, bench.plankObjectsList.Count - 1);
+        bench.LayOnPile(top, bench.Inputs.Count - 1);
         StartRoutine(SetEffectTimer(top.Transform));
         collectables.Remove(top);
         bench.UpdateBenchUI();

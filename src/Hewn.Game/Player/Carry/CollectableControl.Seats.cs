@@ -8,9 +8,6 @@ using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Player.Movement;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Cashier;
-using Hewn.Game.Store.Customers;
 
 namespace Hewn.Game.Player.Carry;
 

@@ -11,10 +11,6 @@ using Hewn.Game.Data;
 using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Targeting;
 using Hewn.Game.Player.Units;
-using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Logs;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Shelves;
 
 namespace Hewn.Game.Player.Carry;
 

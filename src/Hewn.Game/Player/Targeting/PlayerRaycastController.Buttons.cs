@@ -1,11 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Hud;
-using Hewn.Game.Production.Machines;
-using Hewn.Game.Production.Cutting;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Fittings;
-using Hewn.Game.Store.Shelves;
+using Hewn.Game.Player.Carry;
 
 namespace Hewn.Game.Player.Targeting;
 
@@ -78,7 +74,7 @@ public sealed partial class PlayerRaycastController
         isPutShelfLog = false;
         InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
-        lastHitObject?.GetComponent<Shelf>()?.DisableShelfOutline();
+        lastHitObject?.GetComponent<IShelfLevel>()?.DisableShelfOutline();
         HideRing();
     }
 
@@ -86,8 +82,8 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isPutCarpentryLog = false;
-        var bench = carpentryBench != null ? carpentryBench.GetComponent<CarpentryBench>() : null;
-        if (bench != null && !bench.isWork)
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<IBenchInput>() : null;
+        if (bench != null && !bench.IsWorking)
         {
             carpentryBenchUI?.DisableUI();
             bench.CarpentryBenchDisactive();
@@ -102,8 +98,8 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isPutCarpentryLog = false;
-        var bench = carpentryBench != null ? carpentryBench.GetComponent<AdvancedCarpentryBench>() : null;
-        if (bench != null && !bench.isWork)
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<IBenchInput>() : null;
+        if (bench != null && !bench.IsWorking)
         {
             advancedCarpentryBenchUI?.DisableUI();
             bench.CarpentryBenchDisactive();
@@ -204,7 +200,7 @@ public sealed partial class PlayerRaycastController
 
     public void ExitAdvancedCarpentryBenchUI() => ShrinkPanel(advancedCarpentryBenchUI);
 
-    private static void ShrinkPanel(Component? panel)
+    private static void ShrinkPanel(IMachinePanel? panel)
     {
         if (panel == null) return;
         panel.Transform.TweenScale(System.Numerics.Vector3.Zero, 0.3f).SetEase(Ease.Linear);

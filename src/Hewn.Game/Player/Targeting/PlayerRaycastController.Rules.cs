@@ -7,14 +7,6 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Hud;
-using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Cutting;
-using Hewn.Game.Production.Logs;
-using Hewn.Game.Production.Machines;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Cashier;
-using Hewn.Game.Store.Fittings;
-using Hewn.Game.Store.Shelves;
 
 namespace Hewn.Game.Player.Targeting;
 
@@ -71,7 +63,7 @@ public sealed partial class PlayerRaycastController
 
     public void EnableOutline_Shelf()
     {
-        var shelf = lastHitObject!.GetComponent<Shelf>();
+        var shelf = lastHitObject!.GetComponent<IShelfLevel>();
         if (!TryGetFirstCarryable(out _, out var bottom) || shelf == null)
         {
             LastHitObjectDisableOutline();
@@ -79,14 +71,14 @@ public sealed partial class PlayerRaycastController
         }
         if (currentPreviewShelf == shelf) return;
         currentPreviewShelf ??= shelf;
-        var group = ShelfGroups.GroupOf(bottom.objectType);
-        if (group == null) return;
-        if (shelf.createItems == group.Value)
+        var fits = shelf.Takes(bottom.objectType);
+        if (fits == null) return;
+        if (fits.Value)
         {
             SetActiveButtons(ActionButtonModes.Context, 3);
             isPutShelfLog = true;
-            InfoTextManager.instance?.ShowInfoText(ShelfGroups.InfoOf(group.Value));
-            if (TryGetLastProductCarryable(out _, out var product)) shelf.ActiveShelfOutline(product);
+            InfoTextManager.instance?.ShowInfoText(shelf.Info);
+            if (TryGetLastCarried(out var top)) shelf.ShowPreview(top);
             ShowRing();
         }
         else if (!isWrongShelf) StartRoutine(SetWrongShelf());
@@ -94,19 +86,19 @@ public sealed partial class PlayerRaycastController
 
     public void EnableOutline_CarpentryBench()
     {
-        var bench = carpentryBench != null ? carpentryBench.GetComponent<CarpentryBench>() : null;
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<IBenchInput>() : null;
         ArmBench(bench, InfoTextType.CarpentryBench, () =>
         {
-            if (carpentryBenchUI != null && bench != null) carpentryBenchUI.ActiveUI(bench);
+            if (carpentryBenchUI != null && bench != null) carpentryBenchUI.ShowFor(bench.GameObject);
         });
     }
 
     public void EnableOutline_AdvancedCarpentryBench()
     {
-        var bench = carpentryBench != null ? carpentryBench.GetComponent<AdvancedCarpentryBench>() : null;
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<IBenchInput>() : null;
         ArmBench(bench, InfoTextType.AdvancedCarpentryBench, () =>
         {
-            if (advancedCarpentryBenchUI != null && bench != null) advancedCarpentryBenchUI.ActiveUI(bench);
+            if (advancedCarpentryBenchUI != null && bench != null) advancedCarpentryBenchUI.ShowFor(bench.GameObject);
         });
     }
 
@@ -114,9 +106,9 @@ public sealed partial class PlayerRaycastController
     /// An idle bench shows its panel and "Put"; the flag is armed only for planks or cubes of the kind the bench
     /// already holds (or any of the two when it is empty), also while it works.
     /// </summary>
-    private void ArmBench(CarpentryBenchBase? bench, InfoTextType info, Action openPanel)
+    private void ArmBench(IBenchInput? bench, InfoTextType info, Action openPanel)
     {
-        if (bench != null && !bench.isWork)
+        if (bench != null && !bench.IsWorking)
         {
             SetActiveButtons(ActionButtonModes.Context, 3);
             SafeSetOutline(lastHitObject, true);
@@ -127,7 +119,7 @@ public sealed partial class PlayerRaycastController
         if (collectableControl == null || bench == null) return;
         if (collectableControl.carryNowObjects is not (CarryNowObjects.Plank or CarryNowObjects.WoodenCube)) return;
         if (!TryGetFirstCarryable(out _, out var bottom)) return;
-        var first = SafeGetListItem(bench.plankObjectsList, 0);
+        var first = SafeGetListItem(bench.Inputs, 0);
         var firstKind = first != null && World.IsAlive(first) ? first.GetComponent<CarryableObject>()?.objectType : null;
         if (first != null && firstKind != bottom.objectType) return;
         SetActiveButtons(ActionButtonModes.Context, 3);
@@ -139,8 +131,7 @@ public sealed partial class PlayerRaycastController
 
     public void EnableOutline_Machine()
     {
-        var sawmill = machine != null ? machine.GetComponent<Machine>() : null;
-        if (sawmill != null && sawmillMachineUI != null) sawmillMachineUI.ActiveUI(sawmill);
+        if (machine != null) sawmillMachineUI?.ShowFor(machine);
         if (collectableControl?.carryNowObjects != CarryNowObjects.Log) return;
         SetActiveButtons(ActionButtonModes.Context, 3);
         isPutMachineLog = true;

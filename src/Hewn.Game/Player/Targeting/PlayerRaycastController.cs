@@ -9,11 +9,6 @@ using Hewn.Game.Core.Services;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Units;
-using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Machines;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Fittings;
-using Hewn.Game.Store.Shelves;
 
 namespace Hewn.Game.Player.Targeting;
 
@@ -49,9 +44,9 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     public Camera? mainCamera;
     public CollectableControl? collectableControl;
     public ITrashBin? trash;
-    public SawmillMachineUI? sawmillMachineUI;
-    public CarpentryBenchUI? carpentryBenchUI;
-    public AdvancedCarpentryBenchUI? advancedCarpentryBenchUI;
+    public IMachinePanel? sawmillMachineUI;
+    public IMachinePanel? carpentryBenchUI;
+    public IMachinePanel? advancedCarpentryBenchUI;
     public HoldToActivateButton? holdToActivateButton;
     public UIGroup? wrongShelf;
 
@@ -68,7 +63,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     public GameObject? lastHitObjectCarry;
     public ShelfController? carryShelf;
 
-    private Shelf? currentPreviewShelf;
+    private IShelfLevel? currentPreviewShelf;
     private bool isCarryObje;
     private bool isWrongShelf;
 
@@ -317,17 +312,13 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
         return true;
     }
 
-    public bool TryGetLastProductCarryable(out GameObject? obj, out ProductCarryable product)
+    /// <summary>The top of the carried stack, when there is one and it still exists.</summary>
+    public bool TryGetLastCarried(out GameObject top)
     {
-        obj = null;
-        product = null!;
         var list = collectableControl?.collectables;
-        obj = SafeGetListItem(list, (list?.Count ?? 0) - 1);
-        if (obj == null || !World.IsAlive(obj)) return false;
-        var p = obj.GetComponent<ProductCarryable>();
-        if (p == null) return false;
-        product = p;
-        return true;
+        var obj = SafeGetListItem(list, (list?.Count ?? 0) - 1);
+        top = obj!;
+        return obj != null && World.IsAlive(obj);
     }
 
     public GameObject? GetFirstCollectableSafe()

@@ -25,7 +25,7 @@ namespace Hewn.Game.Production.Machines;
 /// level and the goods on the bottom level. A craft keeps its inputs counted in the save until its goods are
 /// saved in their place, so a restart or a switch-off at any moment loses neither.
 /// </summary>
-public abstract partial class CarpentryBenchBase : Component, ICarryableHolder
+public abstract partial class CarpentryBenchBase : Component, ICarryableHolder, IBenchInput
 {
     public const string RunSound = "MachineRun";
     public const float CraftSeconds = 1f;
@@ -314,6 +314,16 @@ public abstract partial class CarpentryBenchBase : Component, ICarryableHolder
 
     public bool DoesRecipeUse(ProductData? productCreated) =>
         createdData != null && productCreated != null && productCreated == createdData.requiredItemData;
+
+    bool IBenchInput.IsWorking => isWork;
+
+    IReadOnlyList<GameObject> IBenchInput.Inputs => plankObjectsList;
+
+    void IBenchInput.AddInput(GameObject item, CarryableObject carryable)
+    {
+        plankObjectsList.Add(item);
+        MarkInput(carryable);
+    }
 
     public abstract void CarpentryBenchActive();
 

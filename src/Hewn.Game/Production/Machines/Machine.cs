@@ -30,7 +30,7 @@ namespace Hewn.Game.Production.Machines;
 /// the output stack in front has room and holds nothing of another kind; its outputs are thrown onto the stack.
 /// The outputs and the loaded logs are kept in the sawmill's save record (top level and bottom level).
 /// </summary>
-public sealed partial class Machine : Component, ICarryableHolder
+public sealed partial class Machine : Component, ICarryableHolder, ISawmillInput
 {
     public const string RunSound = "MachineRun";
     public const string LogTemplate = "Log";
@@ -318,6 +318,18 @@ public sealed partial class Machine : Component, ICarryableHolder
     public bool SameItem() => CreateproductData == null || CreateproductData == productData;
 
     public int GetInputItemCount() => machineObjectsList.Count;
+
+    int ISawmillInput.LoadedLogs => machineObjectsList.Count;
+
+    int ISawmillInput.Capacity => maxCapacity;
+
+    Transform? ISawmillInput.SlotOf(int index) => index < machineObjects.Length ? machineObjects[index]?.Transform : null;
+
+    void ISawmillInput.AddLog(GameObject log)
+    {
+        SetTimer(1f);
+        machineObjectsList.Add(log);
+    }
 
     public void UpdateItemsPlankCountUI()
     {
