@@ -11,7 +11,6 @@ using Hewn.Game.Core.Popups;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
-using Hewn.Game.Scenes.Hud;
 
 var (options, error) = ProgramOptions.Parse(args);
 if (options == null)

@@ -11,7 +11,6 @@ using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;

@@ -4,7 +4,6 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Routines;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Data;
-using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
 
 namespace Hewn.Game.Player.Carry;

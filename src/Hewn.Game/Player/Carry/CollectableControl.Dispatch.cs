@@ -8,7 +8,6 @@ using Hewn.Engine.UI;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Links;
-using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Targeting;
 

@@ -7,7 +7,6 @@ using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Player.Movement;
-using Hewn.Game.Player.Targeting;
 
 namespace Hewn.Game.Player.Carry;
 

@@ -1,6 +1,5 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 

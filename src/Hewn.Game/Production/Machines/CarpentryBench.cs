@@ -6,7 +6,6 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
-using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Customers;
 

@@ -13,7 +13,6 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Store;
 using Hewn.Game.Workers;
 
 namespace Hewn.Game.Production.Machines;

@@ -14,7 +14,6 @@ using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Shelves;
 
 namespace Hewn.Game.Production.Machines;

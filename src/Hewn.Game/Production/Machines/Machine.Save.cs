@@ -12,7 +12,6 @@ using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Logs;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tutorial;

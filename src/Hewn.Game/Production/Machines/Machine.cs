@@ -17,10 +17,8 @@ using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
 using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Logs;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Customers;
-using Hewn.Game.Store.Shelves;
 using Log = Hewn.Engine.Diagnostics.Log;
 
 namespace Hewn.Game.Production.Machines;

@@ -10,7 +10,6 @@ using Hewn.Game.Player.Targeting;
 using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Machines;
-using Hewn.Game.Scenes;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Fittings;
 using Hewn.Game.Store.Shelves;

@@ -10,7 +10,6 @@ using Hewn.Game.Core.Startup;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Machines;
 using Hewn.Game.Store.Shelves;
 
 namespace Hewn.Game.Store.Shop;

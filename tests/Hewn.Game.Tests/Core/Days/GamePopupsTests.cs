@@ -6,7 +6,6 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Sdk;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
