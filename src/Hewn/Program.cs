@@ -29,9 +29,17 @@ string dataFolder = options.Fresh
     ? Directory.CreateTempSubdirectory("hewn-fresh-").FullName
     : DataFolder.Resolve(options.DataDir);
 FileLogSink? fileLog = null;
+DataFolderLock? folderLock;
 try
 {
     Directory.CreateDirectory(dataFolder);
+    // Before the log is opened, so a second copy leaves the first one's log alone.
+    folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockProblem);
+    if (folderLock == null)
+    {
+        Console.Error.WriteLine($"hewn: {lockProblem}.");
+        return 1;
+    }
     Log.DevelopmentMode = options.Dev;
     Log.AddSink(new ConsoleLogSink());
     fileLog = new FileLogSink(Path.Combine(dataFolder, "hewn.log"));
@@ -87,4 +95,5 @@ catch (Exception ex)
 finally
 {
     fileLog?.Dispose();
+    folderLock.Dispose();
 }
