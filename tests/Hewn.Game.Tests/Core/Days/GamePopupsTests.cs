@@ -189,6 +189,14 @@ public sealed class GamePopupsTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.Contains('\n'));
     }
 
+    [Fact]
+    public void Without_a_browser_from_the_program_a_link_opens_nothing_and_says_so()
+    {
+        using var log = Log.Capture();
+        Assert.False(WebLinks.Open(null, "https://maker.example", WebLinks.TermsOfServicePath));
+        Assert.Contains(log.Lines, l => l.Contains("No browser to open https://maker.example/terms-of-service"));
+    }
+
     [Theory]
     [InlineData("https://maker.example", "https://maker.example/privacy-policy")]
     [InlineData("http://maker.example/games/", "http://maker.example/games/privacy-policy")]
