@@ -54,7 +54,7 @@ public sealed partial class PlayerRaycastController
     public void DisableOutline_Trees()
     {
         Hide();
-        ITreeCutter.In(World)?.OnTreeReleased(lastHitObject);
+        TreeCutter?.OnTreeReleased(lastHitObject);
         cuttingButtonGreenCircle?.SetActive(false);
     }
 

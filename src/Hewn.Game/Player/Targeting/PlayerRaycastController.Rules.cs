@@ -40,7 +40,7 @@ public sealed partial class PlayerRaycastController
     public void EnableOutline_Trees()
     {
         SetActiveButtons(ActionButtonModes.Cutting, 0);
-        ITreeCutter.In(World)?.OnTreeTargeted(lastHitObject);
+        TreeCutter?.OnTreeTargeted(lastHitObject);
         cuttingButtonGreenCircle?.SetActive(true);
     }
 

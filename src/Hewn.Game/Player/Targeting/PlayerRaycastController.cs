@@ -64,6 +64,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     public ShelfController? carryShelf;
 
     private IShelfLevel? currentPreviewShelf;
+    private ITreeCutter? _treeCutter;
     private bool isCarryObje;
     private bool isWrongShelf;
 
@@ -311,6 +312,10 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
         carryable = c;
         return true;
     }
+
+    /// <summary>The cutting tool, found once and again only after it is gone: the targeting asks every frame.</summary>
+    private ITreeCutter? TreeCutter =>
+        _treeCutter is Component c && World.IsAlive(c) ? _treeCutter : _treeCutter = ITreeCutter.In(World);
 
     /// <summary>The top of the carried stack, when there is one and it still exists.</summary>
     public bool TryGetLastCarried(out GameObject top)
