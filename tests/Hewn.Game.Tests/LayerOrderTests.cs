@@ -21,12 +21,6 @@ public class LayerOrderTests
     /// </summary>
     private static readonly string[] StillToGo =
     [
-        "Hewn.Game.Production.Machines.AdvancedCarpentryBench -> Hewn.Game.Store.Customers.ComplainingCustomerManager",
-        "Hewn.Game.Production.Machines.AdvancedCarpentryBench -> Hewn.Game.Store.Customers.FakeCustomerManager",
-        "Hewn.Game.Production.Machines.CarpentryBench -> Hewn.Game.Store.Customers.ComplainingCustomerManager",
-        "Hewn.Game.Production.Machines.CarpentryBench -> Hewn.Game.Store.Customers.FakeCustomerManager",
-        "Hewn.Game.Production.Machines.Machine -> Hewn.Game.Store.Customers.ComplainingCustomerManager",
-        "Hewn.Game.Production.Machines.Machine -> Hewn.Game.Store.Customers.FakeCustomerManager",
         "Hewn.Game.Sdk.NotificationController -> Hewn.Game.Core.Services.AutoRegisterService`1",
     ];
 

@@ -61,6 +61,9 @@ public abstract partial class CarpentryBenchBase : Component, ICarryableHolder, 
     public GameObject? dropPoint;
     public IMachineWorker? helperAI;
 
+    /// <summary>The store's managers whose visitors walk up to the machines, told once the bench stands.</summary>
+    public MachineVisitorLookup? visitorManagers;
+
     /// <summary>Inputs the running craft has taken off the pile; they stay counted in the save until its goods are.</summary>
     protected readonly List<GameObject> consumingInputs = new();
 

@@ -17,8 +17,6 @@ using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
 using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Customers;
 using Log = Hewn.Engine.Diagnostics.Log;
 
 namespace Hewn.Game.Production.Machines;
@@ -42,6 +40,9 @@ public sealed partial class Machine : Component, ICarryableHolder, ISawmillInput
     public List<GameObject> machinePlankFieldLast = new();
     public ParticleEmitter? machineFrontSideParticle, machineBackSideParticle;
     public ShelfController? ShelfController;
+
+    /// <summary>The store's managers whose visitors walk up to the machines, told once the sawmill stands.</summary>
+    public MachineVisitorLookup? visitorManagers;
     public SaveLoadManager? saveLoadManager;
     public ProductData? productData;
     public ProductData? CreateproductData;
@@ -75,12 +76,7 @@ public sealed partial class Machine : Component, ICarryableHolder, ISawmillInput
 
     protected override void OnStart()
     {
-        var fake = ServiceLocator.GetService<FakeCustomerManager>();
-        var complaining = ServiceLocator.GetService<ComplainingCustomerManager>();
-        if (fake != null) fake.machine.Add(GameObject);
-        else Log.Warning("[Machine] FakeCustomerManager is not registered; the sawmill is not announced to it.");
-        if (complaining != null) complaining.machine.Add(GameObject);
-        else Log.Warning("[Machine] ComplainingCustomerManager is not registered; the sawmill is not announced to it.");
+        IMachineVisitors.Announce(visitorManagers, MachineType.Sawmill, GameObject, "[Machine]", "the sawmill", warn: true);
 
         saveLoadManager = SaveLoadManager.Instance;
         if (saveLoadManager == null) Log.Error("[Machine] SaveLoadManager is missing; the sawmill keeps nothing.");
