@@ -26,6 +26,9 @@ public sealed class GameManager : Component
     public IStartupStep? questManager;
     public GameObject? computerCanvas;
 
+    /// <summary>The player's walking, stopped while the settings are open.</summary>
+    public IMovementLock? movement;
+
     private GameData? Document => saveLoadManager?.GameData ?? SaveLoadManager.Instance?.GameData;
 
     protected override void OnCreate()
@@ -113,6 +116,13 @@ public sealed class GameManager : Component
         data.isHapticActive = !data.isHapticActive;
         Show(hapticOn, hapticOff, data.isHapticActive);
         Save();
+    }
+
+    /// <summary>Stops the player and opens the settings.</summary>
+    public void SettingsButton()
+    {
+        if (movement != null) movement.IsMoving = false;
+        ServiceLocator.GetService<PopupManager>()?.GetPopup<Popups.SettingsPopUp>()?.Open();
     }
 
     public void FPSTarget() => World.Time.TargetFrameRate = 60;

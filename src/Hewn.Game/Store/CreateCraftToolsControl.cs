@@ -6,6 +6,7 @@ using Hewn.Engine.Maths;
 using Hewn.Engine.Routines;
 using Hewn.Game.Core;
 using Hewn.Game.Production;
+using Hewn.Game.Production.Delivery;
 
 namespace Hewn.Game.Store;
 
@@ -13,7 +14,7 @@ namespace Hewn.Game.Store;
 /// Rebuilds the saved shop at start: the starter shelf's record on the first start, the placed units and their
 /// stock, the machines whose list has a record, and the loose items the player owns.
 /// </summary>
-public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToolsControl>, IStartupStep
+public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToolsControl>, IStartupStep, IBoxOpening
 {
     public static readonly Vector3 StarterShelfPosition = new(-2.55f, 0f, 0.75f);
 
@@ -37,6 +38,18 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
     public bool isCreateCraftTools;
     public int createCraftToolsIndex;
     public GameObject? box;
+
+    /// <summary>The delivery box template and where saved boxes lie at start (in the yard by the street).</summary>
+    public string boxTemplate = "";
+    public List<Vector3> boxSpawnPoints = new();
+
+    /// <summary>The player, whose position says whether a box is opened inside the shop.</summary>
+    public Transform? player;
+
+    public const float OpenLockSeconds = 3f;
+    public const float ShopMinZ = -3f;
+    public const float ShopMaxZ = 4f;
+    private double _openLockUntil = double.NegativeInfinity;
 
     private bool _initialised;
 
@@ -63,6 +76,20 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
 
     private IEnumerable<Wait> Rebuild(GameData d)
     {
+        // Saved boxes come back where the truck leaves them; the save already holds their entries.
+        for (int i = 0; i < d.boxs.Count && i < boxSpawnPoints.Count; i++)
+        {
+            if (string.IsNullOrEmpty(boxTemplate)) break;
+            var made = Make(boxTemplate, boxSpawnPoints[i]);
+            if (made?.GetComponent<Box>() is { } b)
+            {
+                b.boxIndex = d.boxs[i].boxIndex;
+                b.control = this;
+                made.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY,
+                    World.Random.Value * MathF.Tau);
+            }
+            yield return Wait.Frame();
+        }
         foreach (var unit in sceneUnits)
         {
             RestoreUnit(unit);
@@ -89,6 +116,40 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
                 yield return Wait.Frame();
             }
         }
+    }
+
+    public void BoxCarried(Box carried)
+    {
+        isCreateCraftTools = true;
+        createCraftToolsIndex = carried.boxIndex;
+        box = carried.GameObject;
+    }
+
+    /// <summary>
+    /// The open-box action. Units from boxes are placed with the store's placement mode, which is not built yet:
+    /// until then the box opens and shuts again in the hands, and stays saved.
+    /// </summary>
+    public void OpenCarriedBox()
+    {
+        var at = player?.Position ?? System.Numerics.Vector3.Zero;
+        if (!(at.Z > ShopMinZ && at.Z < ShopMaxZ))
+        {
+            ServiceLocator.GetService<WarningManager>()?.ShowWarning(WarningType.OpenInStory);
+            return;
+        }
+        if (World.Time.Time < _openLockUntil) return;
+        _openLockUntil = World.Time.Time + OpenLockSeconds;
+        if (!isCreateCraftTools || box == null || !World.IsAlive(box)) return;
+        var carried = box.GetComponent<Box>();
+        if (carried == null) return;
+        carried.OpenBox();
+        StartRoutine(CloseAgain(carried));
+    }
+
+    private IEnumerable<Wait> CloseAgain(Box carried)
+    {
+        yield return Wait.Seconds(2f);
+        if (World.IsAlive(carried)) carried.CloseBox();
     }
 
     private void RestoreUnit(ShelfController unit)

@@ -6,7 +6,7 @@ using Hewn.Game.Core;
 namespace Hewn.Game.Tutorial;
 
 /// <summary>The tutorial driver. Until the tutorial exists every game counts as past it.</summary>
-public sealed class TutorialManager : Component
+public sealed class TutorialManager : Component, Hewn.Game.Core.Upgrades.IPurchaseTutorial
 {
     public static TutorialManager? Instance;
 
@@ -81,6 +81,29 @@ public sealed class TutorialManager : Component
     }
 
     public void CashierText()
+    {
+    }
+
+    /// <summary>The first computer purchase is an axe and an upgrade, in either order.</summary>
+    public const int FirstPurchaseStep = 7;
+
+    public void AxeBought()
+    {
+        isBuyAxe = true;
+        if (isBuyUpgrade) CompleteStep(FirstPurchaseStep);
+    }
+
+    public void UpgradeBought()
+    {
+        isBuyUpgrade = true;
+        if (isBuyAxe) CompleteStep(FirstPurchaseStep);
+    }
+
+    public void SawmillBought()
+    {
+    }
+
+    public void FirstOrderPlaced()
     {
     }
 }
