@@ -107,13 +107,30 @@ public sealed partial class CraftToolsBuyUIManager : AutoRegisterService<CraftTo
     /// <summary>The player took the seat: the total is recomputed against the balance now.</summary>
     public void ComputerEnter()
     {
+        _seated = true;
         screen?.SetActive(true);
         currentMoney = Balance;
         RedrawCart(rows: false);
         onScreenShown?.Invoke();
     }
 
-    public void ComputerExit() => screen?.SetActive(false);
+    public void ComputerExit()
+    {
+        _seated = false;
+        screen?.SetActive(false);
+    }
+
+    /// <summary>Cameras at this depth or above show an arrival (a machine, a bed); the screen steps aside for them.</summary>
+    public const int ShowCameraDepth = 20;
+
+    private bool _seated;
+
+    protected override void OnUpdate()
+    {
+        if (!_seated || screen == null) return;
+        bool showing = Hewn.Engine.Rendering.Camera.Current(World)?.Depth >= ShowCameraDepth;
+        if (screen.ActiveSelf == showing) screen.SetActive(!showing);
+    }
 
     /// <summary>Run each time the screen opens (the lists scroll back to the rows used last).</summary>
     public Action? onScreenShown;

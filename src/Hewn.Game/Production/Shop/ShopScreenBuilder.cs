@@ -103,7 +103,7 @@ public static class ShopScreenBuilder
                 var card = Card(c, shop, catalogue.machines[i], "Buy", out var row);
                 card.isMachine = true;
                 card.machineIndex = i;
-                var fields = Fields(row, 4, ["Needs", "Makes", "", ""]);
+                var fields = Fields(row, 4, arrowAfterFirst: true);
                 (card.machineCreatedField1, card.machineCreatedField2, card.machineCreatedField3, card.machineCreatedField4) =
                     (fields[0], fields[1], fields[2], fields[3]);
                 int index = i;
@@ -169,7 +169,7 @@ public static class ShopScreenBuilder
                 var card = Card(c, shop, catalogue.shelves[i], "Add to cart", out var row);
                 card.isShelf = true;
                 card.orderIndex = i;
-                var fields = Fields(row, 3, ["Holds", "", ""]);
+                var fields = Fields(row, 3, arrowAfterFirst: false);
                 (card.createdField1, card.createdField2, card.createdField3) = (fields[0], fields[1], fields[2]);
                 card.purchaseButton!.Clicked += () => shop.AddCheckout(card.GameObject);
             }
@@ -264,19 +264,19 @@ public static class ShopScreenBuilder
         return v;
     }
 
-    private static UIImage[] Fields(GameObject row, int count, string[] captions)
+    private static UIImage[] Fields(GameObject row, int count, bool arrowAfterFirst)
     {
         var fields = new UIImage[count];
+        if (arrowAfterFirst)
+            Label(row, "Arrow", "→", 40f, Vector2.Zero, new Vector2(238f, 20f), new Vector2(60f, 60f), TextAlign.Center);
         for (int i = 0; i < count; i++)
         {
-            float x = 155f + i * 96f + (i > 0 ? 40f : 0f);
+            float x = 155f + i * 86f + (arrowAfterFirst && i > 0 ? 50f : 0f);
             var slot = UIFactory.Panel(row, "Field" + (i + 1), Slot, 10f);
             R(slot).Place(Vector2.Zero, new Vector2(x, 12f), new Vector2(72f, 72f));
             slot.PointerTarget = false;
             fields[i] = UIFactory.Icon(slot.GameObject, "Picture", UIIcons.Plank);
             R(fields[i]).Stretch(6f, 6f, 6f, 6f);
-            if (captions[i].Length > 0)
-                Label(slot.GameObject, "Caption", captions[i], 20f, new Vector2(0f, 1f), new Vector2(0f, 22f), new Vector2(120f, 26f));
         }
         return fields;
     }
