@@ -183,7 +183,7 @@ public static class ShopInstaller
     private static UIRect CountdownPanel(GameObject hudRoot)
     {
         var plate = UIFactory.Panel(hudRoot, "OrderCountdown", PopupLayout.CardEdge, 20f);
-        var rect = plate.GetComponent<UIRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(Car.PanelHiddenX, 160f),
+        var rect = plate.GetComponent<UIRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(Car.PanelHiddenX, -40f),
             new Vector2(420f, 96f), new Vector2(0.5f, 0.5f));
         plate.PointerTarget = false;
         var icon = UIFactory.Icon(plate.GameObject, "Truck", UIIcons.Cart, PopupLayout.Card);

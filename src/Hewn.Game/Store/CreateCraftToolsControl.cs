@@ -134,7 +134,7 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
         var at = player?.Position ?? System.Numerics.Vector3.Zero;
         if (!(at.Z > ShopMinZ && at.Z < ShopMaxZ))
         {
-            ServiceLocator.GetService<WarningManager>()?.ShowWarning(WarningType.OpenInStory);
+            WarningManager.Instance?.ShowWarning(WarningType.OpenInStory);
             return;
         }
         if (World.Time.Time < _openLockUntil) return;

@@ -240,7 +240,7 @@ public static class ShopScreenBuilder
     {
         var badge = UIFactory.Panel(row, name, color, 16f);
         R(badge).Place(new Vector2(1f, 0.5f), new Vector2(-20f, -18f), new Vector2(260f, 64f));
-        badge.PointerTarget = false;
+        // A badge covers the purchase button and takes its clicks.
         var t = UIFactory.Text(badge.GameObject, "Label", text, 26f);
         R(t).Stretch(6f, 2f, 6f, 2f);
         t.Wrap = false;
