@@ -6,6 +6,7 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.UI;
 using Hewn.Game.Core;
 using Hewn.Game.Core.Popups;
+using Hewn.Game.Core.Rewards;
 using Hewn.Game.Core.Upgrades;
 using Hewn.Game.Data;
 using Hewn.Game.Player;
@@ -34,7 +35,12 @@ public static class ShopInstaller
         public required UpgradeUIControl Upgrades { get; init; }
         public required Car Truck { get; init; }
         public required UIRect CountdownPanel { get; init; }
+        public required CashRewardManager CashReward { get; init; }
+        public required DailyGoldReward DailyGold { get; init; }
     }
+
+    /// <summary>Where the bonus cash turns up: in the yard, by the path from the back door.</summary>
+    public static readonly Vector3 CashRewardPosition = new(-1.6f, 0f, -5.2f);
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData data, WorldLayout layout,
         PlayerInstaller.Installed player, DaysInstaller.Installed days, ForestInstaller.Installed forest)
@@ -92,7 +98,18 @@ public static class ShopInstaller
         shop.car = truck;
         truck.onBoxMade = b => b.control = rebuild;
 
-        return new Installed { Shop = shop, Pages = pages, Upgrades = upgrades, Truck = truck, CountdownPanel = panel };
+        var rewards = scene.CreateObject("Rewards");
+        rewards.AddComponent<MoneyRewardCalculator>().checkPoints = data.DailyGold;
+        var daily = rewards.AddComponent<DailyGoldReward>();
+        var cash = rewards.AddComponent<CashRewardManager>();
+        cash.cam = built.Camera;
+        (cash.rewardItem, cash.rewardText) = BonusCash(scene);
+
+        return new Installed
+        {
+            Shop = shop, Pages = pages, Upgrades = upgrades, Truck = truck, CountdownPanel = panel, CashReward = cash,
+            DailyGold = daily,
+        };
     }
 
     /// <summary>Where saved boxes lie at start: a row along the sidewalk by the drop point.</summary>
@@ -170,6 +187,35 @@ public static class ShopInstaller
         car.panel = panel;
         car.timerText = panel.GetComponentInChildren<UIText>();
         return (car, panel);
+    }
+
+    /// <summary>A spinning stack of notes and coins on a little plinth, with its amount above it.</summary>
+    private static (GameObject Item, WorldLabel Label) BonusCash(Scene scene)
+    {
+        var root = scene.CreateObject("BonusCash");
+        root.Transform.Position = CashRewardPosition;
+        var model = scene.CreateObject("Model", root.Transform);
+        model.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        ModelKit.Box(model, "Notes", Vector3.Zero, new Vector3(0.6f, 0.25f, 0.32f), Palette.Rgb(0x6DBE5A));
+        ModelKit.Box(model, "Band", Vector3.Zero, new Vector3(0.14f, 0.27f, 0.34f), Palette.Rgb(0xF3E6B5));
+        ModelKit.Cylinder(model, "Coin", new Vector3(0.38f, 0.1f, 0f), new Vector3(0.3f, 0.06f, 0.3f), Palette.Rgb(0xF7C948));
+        ModelKit.Cylinder(root, "Plinth", new Vector3(0f, 0.3f, 0f), new Vector3(0.7f, 0.6f, 0.7f), Palette.WoodLight);
+        var hit = scene.CreateObject("Trigger", root.Transform);
+        hit.Tag = CashRewardManager.RewardTag;
+        hit.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        var box = hit.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.8f, 1.4f, 0.8f);
+        box.IsTrigger = true;
+        var labelAt = scene.CreateObject("Amount", root.Transform);
+        labelAt.Transform.LocalPosition = new Vector3(0f, 1.55f, 0f);
+        var label = labelAt.AddComponent<WorldLabel>();
+        label.Offset = Vector3.Zero;
+        label.FontSize = 30f;
+        label.Icon = UIIcons.Coin;
+        label.Background = new Vector4(0.1f, 0.3f, 0.12f, 0.85f);
+        label.MaxDistance = 20f;
+        root.SetActive(false);
+        return (root, label);
     }
 
     private static Transform Point(Scene scene, string name, Vector3 at)
