@@ -1,16 +1,17 @@
 using Hewn;
-using Hewn.Demo;
-using Hewn.Gallery;
+using Hewn.DevScenes;
 using Hewn.Engine.Backends;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Hosting;
 using Hewn.Engine.RaylibBackend;
 using Hewn.Engine.Storage;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Popups;
+using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
-using Hewn.Game.Data;
 
 var (options, error) = ProgramOptions.Parse(args);
 if (options == null)
@@ -45,6 +46,7 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 
 try
 {
+    SystemBrowser.Launcher = new XdgOpenLauncher();
     var world = new World(new WorldOptions { DataFolder = dataFolder, DevelopmentMode = options.Dev });
     world.RegisterScene(DemoScene.Name, DemoScene.Build);
     world.RegisterScene(GalleryScene.Name, GalleryScene.Build);
@@ -52,7 +54,7 @@ try
     var designerData = Path.Combine(AppContext.BaseDirectory, "data");
     var layout = WorldLayoutLoader.Load(designerData);
     var designer = DesignerDataLoader.Load(designerData);
-    var core = CoreData.Load(designerData);
+    var core = CoreData.Load(designerData, SynthesizedClips.All.Keys);
     world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout, designer, core));
     if (!world.HasScene(options.Scene))
     {

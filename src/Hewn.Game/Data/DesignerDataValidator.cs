@@ -1,4 +1,3 @@
-using Hewn.Game.Core;
 using static Hewn.Game.Data.DataChecks;
 
 namespace Hewn.Game.Data;

@@ -1,5 +1,3 @@
-using Hewn.Game.Core;
-
 namespace Hewn.Game.Data;
 
 /// <summary>The upgrade table of one machine kind and the machine's stats at a level (upgrades bought, from 0).</summary>

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Models;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Scenes.Models;
 
 namespace Hewn.Game.Scenes;

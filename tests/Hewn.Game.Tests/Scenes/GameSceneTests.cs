@@ -1,10 +1,21 @@
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Core.Popups;
+using Hewn.Game.Core.Quests;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
+using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Cashier;
+using Hewn.Game.Store.Customers;
+using Hewn.Game.Store.Shelves;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes;
@@ -29,7 +40,7 @@ public sealed class GameSceneTests : IDisposable
         _world = new World(new WorldOptions { DataFolder = _dir, Seed = 3 });
         var layout = WorldLayoutLoader.Load(RepoPaths.Data);
         var designer = DesignerDataLoader.Load(RepoPaths.Data);
-        var core = CoreData.Load(RepoPaths.Data);
+        var core = CoreData.Load(RepoPaths.Data, SynthesizedClips.All.Keys);
         _world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core));
         return _world.LoadScene(GameSceneBuilder.SceneName);
     }
@@ -51,10 +62,10 @@ public sealed class GameSceneTests : IDisposable
             (nameof(DayNightCycle), scene.FindObjectsOfType<DayNightCycle>(true).Count),
             (nameof(QuestManager), scene.FindObjectsOfType<QuestManager>(true).Count),
             (nameof(PopupManager), scene.FindObjectsOfType<PopupManager>(true).Count),
-            (nameof(Hewn.Game.Player.CollectableControl), scene.FindObjectsOfType<Hewn.Game.Player.CollectableControl>(true).Count),
-            (nameof(Hewn.Game.Production.ForestSpawner), scene.FindObjectsOfType<Hewn.Game.Production.ForestSpawner>(true).Count),
-            (nameof(Hewn.Game.Production.LogStorage), scene.FindObjectsOfType<Hewn.Game.Production.LogStorage>(true).Count),
-            (nameof(Hewn.Game.Production.MachineUpgradeManager), scene.FindObjectsOfType<Hewn.Game.Production.MachineUpgradeManager>(true).Count),
+            (nameof(Hewn.Game.Player.Carry.CollectableControl), scene.FindObjectsOfType<Hewn.Game.Player.Carry.CollectableControl>(true).Count),
+            (nameof(Hewn.Game.Production.Forest.ForestSpawner), scene.FindObjectsOfType<Hewn.Game.Production.Forest.ForestSpawner>(true).Count),
+            (nameof(Hewn.Game.Production.Logs.LogStorage), scene.FindObjectsOfType<Hewn.Game.Production.Logs.LogStorage>(true).Count),
+            (nameof(Hewn.Game.Production.Machines.MachineUpgradeManager), scene.FindObjectsOfType<Hewn.Game.Production.Machines.MachineUpgradeManager>(true).Count),
         };
         Assert.All(once, m => Assert.True(m.Count == 1, $"{m.Name}: {m.Count}"));
 

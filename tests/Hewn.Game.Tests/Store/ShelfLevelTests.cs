@@ -1,8 +1,10 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Store;

@@ -1,13 +1,17 @@
 using System.Numerics;
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
-using Hewn.Game.Player;
-using Hewn.Game.Production;
+using Hewn.Game.Data.Layout;
+using Hewn.Game.Production.Carryables;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Cashier;
+using Hewn.Game.Store.Customers;
+using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 

@@ -6,6 +6,8 @@ using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Popups;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Core.Rewards;
 

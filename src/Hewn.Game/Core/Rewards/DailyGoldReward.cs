@@ -1,5 +1,8 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Routines;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Core.Rewards;
 

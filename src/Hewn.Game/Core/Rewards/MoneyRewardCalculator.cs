@@ -1,4 +1,6 @@
 using Hewn.Game.Data;
+using Hewn.Game.Core.Services;
+using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Core.Rewards;
 

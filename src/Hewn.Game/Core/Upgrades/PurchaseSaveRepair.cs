@@ -1,4 +1,5 @@
 using Hewn.Engine.Diagnostics;
+using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Core.Upgrades;
 

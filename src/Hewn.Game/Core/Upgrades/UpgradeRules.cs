@@ -1,4 +1,5 @@
 using Hewn.Game.Data;
+using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Core.Upgrades;
 

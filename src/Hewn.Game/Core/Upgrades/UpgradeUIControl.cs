@@ -4,6 +4,12 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.Routines;
 using Hewn.Game.Data;
 using Hewn.Game.Sdk;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Quests;
+using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Core.Upgrades;
 

@@ -4,6 +4,9 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Production.Carryables;
+using Hewn.Game.Core.Audio;
 
 namespace Hewn.Game.Production.Delivery;
 

@@ -4,6 +4,8 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Game.Core;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Carryables;
 
 namespace Hewn.Game.Production.Delivery;
 

@@ -6,6 +6,7 @@ using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
 using Hewn.Game.Core;
 using Hewn.Game.Core.UI;
+using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Production.Delivery;
 

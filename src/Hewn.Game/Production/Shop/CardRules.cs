@@ -1,4 +1,5 @@
 using Hewn.Game.Core;
+using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Production.Shop;
 

@@ -1,5 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core;
+using Hewn.Game.Data;
+using Hewn.Game.Core.Quests;
 
 namespace Hewn.Game.Production.Shop;
 

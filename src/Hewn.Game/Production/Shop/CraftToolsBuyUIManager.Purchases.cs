@@ -5,6 +5,10 @@ using Hewn.Engine.Tweens;
 using Hewn.Game.Core;
 using Hewn.Game.Core.UI;
 using Hewn.Game.Sdk;
+using Hewn.Game.Data;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Quests;
 
 namespace Hewn.Game.Production.Shop;
 

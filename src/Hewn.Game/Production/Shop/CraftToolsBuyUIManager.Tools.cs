@@ -1,6 +1,8 @@
 using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core;
 using Hewn.Game.Sdk;
+using Hewn.Game.Production.Cutting;
+using Hewn.Game.Data;
 
 namespace Hewn.Game.Production.Shop;
 

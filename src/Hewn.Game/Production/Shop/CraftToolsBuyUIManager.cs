@@ -5,6 +5,11 @@ using Hewn.Game.Core;
 using Hewn.Game.Core.Upgrades;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Delivery;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Production.Cutting;
+using Hewn.Game.Core.Links;
+using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Production.Shop;
 

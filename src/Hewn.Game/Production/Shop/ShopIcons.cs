@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.UI;
+using Hewn.Game.Production.Carryables;
 
 namespace Hewn.Game.Production.Shop;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Core;
-using static Hewn.Game.Scenes.Models.ModelKit;
+using static Hewn.Game.Core.Models.ModelKit;
+using Hewn.Game.Core.Models;
 
 namespace Hewn.Game.Scenes.Models;
 

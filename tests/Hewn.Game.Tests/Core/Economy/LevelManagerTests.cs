@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hewn.Engine.Input;
-using Hewn.Game.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 

@@ -6,6 +6,8 @@ using Hewn.Game.Core;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Scenes;
 using Hewn.Game.Tests.Production.Shop;
+using Hewn.Game.Scenes.Installers;
+using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Tests.Core.Rewards;
 

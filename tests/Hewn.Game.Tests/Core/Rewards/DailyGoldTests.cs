@@ -4,6 +4,9 @@ using Hewn.Game.Core;
 using Hewn.Game.Core.Rewards;
 using Hewn.Game.Data;
 using Hewn.Game.Tests.Support;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Services;
+using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Tests.Core.Rewards;
 

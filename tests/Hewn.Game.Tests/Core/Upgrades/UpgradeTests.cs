@@ -1,6 +1,9 @@
 using Hewn.Game.Core;
 using Hewn.Game.Core.Upgrades;
 using Hewn.Game.Tests.Production.Shop;
+using Hewn.Game.Data;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Tests.Core.Upgrades;
 

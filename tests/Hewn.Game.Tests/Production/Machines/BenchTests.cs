@@ -1,6 +1,8 @@
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Carryables;
+using Hewn.Game.Production.Machines;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;

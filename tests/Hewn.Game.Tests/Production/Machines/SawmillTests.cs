@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Carryables;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
@@ -254,7 +256,7 @@ public class SawmillTests
     public void A_missing_customer_manager_or_worker_is_logged_not_a_crash()
     {
         using var w = new MachineWorld();
-        ServiceLocator.UnregisterService(ServiceLocator.GetService<Hewn.Game.Store.FakeCustomerManager>()!);
+        ServiceLocator.UnregisterService(ServiceLocator.GetService<Hewn.Game.Store.Customers.FakeCustomerManager>()!);
         using var log = Log.Capture();
         w.Buy();
         Assert.True(log.Contains("[Machine] FakeCustomerManager is not registered"));

@@ -1,5 +1,6 @@
 using Hewn.Game.Core;
 using Hewn.Game.Production.Shop;
+using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Tests.Production.Shop;
 

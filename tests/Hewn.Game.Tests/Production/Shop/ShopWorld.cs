@@ -5,6 +5,9 @@ using Hewn.Game.Production.Shop;
 using Hewn.Game.Scenes;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Support;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Tests.Production.Shop;
 

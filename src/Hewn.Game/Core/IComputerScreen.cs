@@ -1,9 +1,0 @@
-namespace Hewn.Game.Core;
-
-/// <summary>The computer's shop screen as the seat sees it: shown when the player sits down, hidden when they stand up.</summary>
-public interface IComputerScreen
-{
-    void ComputerEnter();
-
-    void ComputerExit();
-}
