@@ -28,7 +28,10 @@ public static class ShopScreenBuilder
     {
         public readonly Dictionary<string, UIScrollView> Lists = new();
         public UIScrollView Tools = null!, Upgrades = null!;
-        public readonly List<UIRect> ToolRows = new(), UpgradeRows = new();
+        public readonly List<UIRect?> ToolRows = new();
+
+        /// <summary>By upgrade index; the granted bed has no row.</summary>
+        public readonly List<UIRect?> UpgradeRows = new();
         public UIButton Exit = null!;
 
         /// <summary>The upgrade page's buy buttons with their entry; the upgrade control answers them.</summary>
@@ -152,7 +155,11 @@ public static class ShopScreenBuilder
             for (int i = 0; i < catalogue.upgrades.Count; i++)
             {
                 // The King's bed is everyone's; it is never sold.
-                if (i == Core.Upgrades.UpgradeRules.KingsBed) continue;
+                if (i == Core.Upgrades.UpgradeRules.KingsBed)
+                {
+                    pages.UpgradeRows.Add(null);
+                    continue;
+                }
                 var card = Card(c, shop, catalogue.upgrades[i], "Buy", out var row);
                 card.isUpgrade = true;
                 card.orderIndex = i;

@@ -8,6 +8,7 @@ using Hewn.Game.Core;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Rewards;
 using Hewn.Game.Core.Upgrades;
+using Hewn.Game.Core.UI;
 using Hewn.Game.Data;
 using Hewn.Game.Player;
 using Hewn.Game.Production;
@@ -20,6 +21,7 @@ using Hewn.Game.Data.Layout;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Core.Models;
 using Hewn.Game.Store.Shop;
+using Hewn.Game.Player.Carry;
 
 namespace Hewn.Game.Scenes.Installers;
 
@@ -101,6 +103,18 @@ public static class ShopInstaller
         shop.car = truck;
         truck.onBoxMade = b => b.control = rebuild;
 
+        var focus = services.AddComponent<UIControl>();
+        focus.scrollRectTools = pages.Tools;
+        focus.contentTools = pages.Tools.Content;
+        focus.tools.AddRange(pages.ToolRows);
+        focus.scrollRectUpgrade = pages.Upgrades;
+        focus.contentUpgrade = pages.Upgrades.Content;
+        focus.upgrades.AddRange(pages.UpgradeRows);
+        shop.onScreenShown = focus.FocusToolsAndUpgrade;
+        services.AddComponent<UIManager>();
+        services.AddComponent<UniversalButtonAttacher>();
+        FitHands(player, built);
+
         var rewards = scene.CreateObject("Rewards");
         rewards.AddComponent<MoneyRewardCalculator>().checkPoints = data.DailyGold;
         var daily = rewards.AddComponent<DailyGoldReward>();
@@ -113,6 +127,21 @@ public static class ShopInstaller
             Shop = shop, Pages = pages, Upgrades = upgrades, Truck = truck, CountdownPanel = panel, CashReward = cash,
             DailyGold = daily,
         };
+    }
+
+    /// <summary>The HUD's motions: the hands' carry poses and sway, the full stack's trembling count.</summary>
+    private static void FitHands(PlayerInstaller.Installed player, GameSceneBuilder.Built built)
+    {
+        var hands = player.Hands;
+        var pose = built.Player.AddComponent<CarryHandsPose>();
+        pose.hands = hands;
+        pose.driver = player.Driver;
+        pose.stack = hands.logsParent;
+        pose.box = hands.boxParent;
+        pose.toolHand = built.Camera.Transform.Find("ToolHand");
+        var shake = built.Player.AddComponent<CountPanelShake>();
+        shake.hands = hands;
+        shake.panel = hands.UILog?.GetComponent<UIRect>();
     }
 
     /// <summary>Where saved boxes lie at start: a row along the sidewalk by the drop point.</summary>
