@@ -169,20 +169,12 @@ public static class ShopInstaller
         return go;
     }
 
-    /// <summary>The computer's monitor lights up once the start-up is through.</summary>
-    private static GameObject ComputerDisplay(GameObject computer)
+    /// <summary>The computer's monitor stays dark until the start-up is through, then lights up.</summary>
+    private static GameObject? ComputerDisplay(GameObject computer)
     {
-        var screen = computer.Transform.Find("Screen")?.GameObject ?? computer.Transform.Children
-            .Select(c => c.GameObject).FirstOrDefault(c => c.Name.Contains("Screen", StringComparison.Ordinal));
-        var glow = computer.Scene.CreateObject("DisplayOn", screen?.Transform ?? computer.Transform);
-        var mesh = glow.AddComponent<MeshRenderer>();
-        mesh.Shape = PrimitiveShape.Box;
-        var baseSize = screen?.GetComponent<MeshRenderer>()?.Size ?? new Vector3(0.5f, 0.3f, 0.02f);
-        mesh.Size = new Vector3(baseSize.X * 0.9f, baseSize.Y * 0.85f, 0.01f);
-        mesh.Color = Palette.ScreenGlow;
-        glow.Transform.LocalPosition = new Vector3(0f, 0f, baseSize.Z * 0.6f + 0.005f);
-        glow.SetActive(false);
-        return glow;
+        var display = computer.Transform.Find("Display")?.GameObject;
+        display?.SetActive(false);
+        return display;
     }
 
     private static (Car Truck, UIRect Panel) FitTruck(Scene scene, GameSceneBuilder.Built built, WorldLayout layout)

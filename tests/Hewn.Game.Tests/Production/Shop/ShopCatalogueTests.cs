@@ -43,3 +43,32 @@ public class ShopCatalogueTests
             b.GameObject.Name));
     }
 }
+
+[Collection(Hewn.Game.Tests.Core.StaticStateCollection.Name)]
+public class ComputerScreenTests
+{
+    [Fact]
+    public void The_monitor_lights_after_the_start_and_sitting_down_opens_the_shop_which_escape_closes()
+    {
+        using var w = new ShopWorld();
+        Assert.True(w.Built.Hud.GameManager.computerCanvas!.ActiveSelf);
+        Assert.False(w.Shop.screen!.ActiveSelf);
+        w.Installed.Player.Hands.ComputerInteraction();
+        Assert.True(w.Shop.screen.ActiveSelf);
+        Assert.False(w.Installed.Player.Driver.isMoving);
+        w.World.GetSystem<Hewn.Engine.Input.BackButton>().Press();
+        w.World.StepFrames(2);
+        Assert.False(w.Shop.screen.ActiveSelf);
+        Assert.True(w.Installed.Player.Driver.isMoving);
+    }
+
+    [Fact]
+    public void The_settings_button_stops_the_walk_and_opens_the_settings()
+    {
+        using var w = new ShopWorld();
+        w.Built.Hud.GameManager.SettingsButton();
+        Assert.False(w.Installed.Player.Driver.isMoving);
+        var popups = Hewn.Game.Core.Services.ServiceLocator.GetService<Hewn.Game.Core.Popups.PopupManager>()!;
+        Assert.True(popups.GetPopup<Hewn.Game.Core.Popups.SettingsPopUp>()!.IsOpened);
+    }
+}
