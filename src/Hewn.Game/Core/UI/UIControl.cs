@@ -44,6 +44,8 @@ public sealed class UIControl : Component
     /// <returns>The tween to the row, or null when the list fits its viewport.</returns>
     public Tween? ScrollToTarget(UIScrollView scroll, UIRect content, UIRect row)
     {
+        // A hidden row (a bed card the owned bed replaces) has no place in the list.
+        if (!row.GameObject.ActiveSelf) return null;
         UILayoutGroup.RebuildAll(content.GameObject);
         var view = scroll.GetComponent<UIRect>();
         if (view == null) return null;

@@ -246,7 +246,8 @@ public static class ShopScreenBuilder
     private static GameObject Mark(GameObject row, string name, string text, Vector4 color)
     {
         var badge = UIFactory.Panel(row, name, color, 16f);
-        R(badge).Place(new Vector2(1f, 0.5f), new Vector2(-20f, -18f), new Vector2(260f, 64f));
+        // A little larger than the button it covers, so no edge of the button shows around it.
+        R(badge).Place(new Vector2(1f, 0.5f), new Vector2(-16f, -18f), new Vector2(250f, 78f));
         // A badge covers the purchase button and takes its clicks.
         var t = UIFactory.Text(badge.GameObject, "Label", text, 26f);
         R(t).Stretch(6f, 2f, 6f, 2f);
