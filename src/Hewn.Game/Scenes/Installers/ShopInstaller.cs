@@ -71,9 +71,9 @@ public static class ShopInstaller
         shop.sawmillObject = built.Sawmill;
         shop.carpentryBenchObject = built.CarpentryBench;
         shop.advancedCarpentryBenchObject = built.AdvancedCarpentryBench;
-        shop.sawmillCamera = ShowCamera(built.Sawmill);
-        shop.carpentryBenchCamera = ShowCamera(built.CarpentryBench);
-        shop.advancedCarpentryBenchCamera = ShowCamera(built.AdvancedCarpentryBench);
+        shop.sawmillCamera = ShowCamera(built.Sawmill, YardMiddle);
+        shop.carpentryBenchCamera = ShowCamera(built.CarpentryBench, YardMiddle);
+        shop.advancedCarpentryBenchCamera = ShowCamera(built.AdvancedCarpentryBench, YardMiddle);
 
         var canvas = UIFactory.Canvas(scene, "ComputerShopScreen", ScreenSortOrder);
         var pages = ShopScreenBuilder.Build(canvas, shop, cat);
@@ -91,7 +91,7 @@ public static class ShopInstaller
         upgrades.tutorial = TutorialManager.Instance;
         upgrades.otherBedUpgrade.AddRange(pages.BedCards);
         upgrades.beds = BedModels.Build(built.Bed);
-        upgrades.fakeBedCam = ShowCamera(built.Bed, distance: 4.5f, height: 2.6f);
+        upgrades.fakeBedCam = ShowCamera(built.Bed, ShopMiddle, distance: 3.2f, height: 1.9f);
         upgrades.fakeBedCollider = built.Bed.GetComponent<BoxCollider>();
         var sparkle = scene.CreateObject("BedParticles", built.Bed.Transform);
         sparkle.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
@@ -151,12 +151,18 @@ public static class ShopInstaller
             yield return drop + new Vector3((i % 6 - 2.5f) * 0.9f, 0.4f + (i / 6) * 0.6f, 0f);
     }
 
-    /// <summary>A camera a few metres in front of a machine or bed, looking at it, for its arrival show.</summary>
-    private static GameObject ShowCamera(GameObject subject, float distance = 7f, float height = 3.5f)
+    /// <summary>The open middles the arrival shots look from: the yard's for the machines, the shop's for the bed.</summary>
+    public static readonly Vector3 YardMiddle = new(0f, 0f, -9.5f);
+    public static readonly Vector3 ShopMiddle = new(-1f, 0f, 3f);
+
+    /// <summary>A camera a few metres from a machine or bed towards an open middle, looking at it, for its arrival show.</summary>
+    private static GameObject ShowCamera(GameObject subject, Vector3 from, float distance = 6f, float height = 3.5f)
     {
         var go = subject.Scene.CreateObject(subject.Name + "ShowCamera");
-        var forward = Vector3.Transform(Vector3.UnitZ, subject.Transform.Rotation);
-        var at = subject.Transform.Position + forward * distance + new Vector3(0f, height, 0f);
+        var towards = from - subject.Transform.Position;
+        towards.Y = 0f;
+        towards = towards.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(towards);
+        var at = subject.Transform.Position + towards * distance + new Vector3(0f, height, 0f);
         go.Transform.Position = at;
         var look = subject.Transform.Position + new Vector3(0f, 0.8f, 0f) - at;
         float yaw = MathF.Atan2(look.X, look.Z) * 180f / MathF.PI;
