@@ -153,7 +153,7 @@ public static class ShopInstaller
 
     /// <summary>The open middles the arrival shots look from: the yard's for the machines, the shop's for the bed.</summary>
     public static readonly Vector3 YardMiddle = new(0f, 0f, -9.5f);
-    public static readonly Vector3 ShopMiddle = new(-1f, 0f, 3f);
+    public static readonly Vector3 ShopMiddle = new(-1f, 0f, -1.5f);
 
     /// <summary>A camera a few metres from a machine or bed towards an open middle, looking at it, for its arrival show.</summary>
     private static GameObject ShowCamera(GameObject subject, Vector3 from, float distance = 6f, float height = 3.5f)
