@@ -142,13 +142,14 @@ public abstract partial class CarpentryBenchBase : Component, ICarryableHolder
             if (item != null && World.Templates.Contains(item.prefab))
             {
                 var at = startSpawn != null ? startSpawn.Transform.Position : Transform.Position;
+                var pile = Machine.OutputPile(World.GetSystem<PhysicsWorld>(), at);
                 for (int i = 0; i < record.bottomItemCount; i++)
                 {
-                    var output = Scene.Instantiate(item.prefab, at + new Vector3(0f, i, 0f), Quaternion.Identity);
+                    var output = Scene.Instantiate(item.prefab, at, Quaternion.Identity);
                     var carry = output.GetComponent<CarryableObject>();
                     if (carry != null) MarkOutput(carry);
-                    var body = output.GetComponent<RigidBody>();
-                    if (body != null) body.IsKinematic = false;
+                    // Free like the thrown ones, but already lying where they would have landed.
+                    pile.Lay(output);
                     createdItemsList.Add(output);
                 }
                 OnOutputsRestored();

@@ -38,21 +38,26 @@ public sealed partial class Machine
         var item = record.topItem;
         if (item == null || !World.Templates.Contains(item.prefab)) return;
         var origin = startSpawn != null ? startSpawn.Transform.Position : Transform.Position;
+        var pile = OutputPile(World.GetSystem<PhysicsWorld>(), origin);
         for (int i = 0; i < record.topItemCount; i++)
         {
-            var output = Scene.Instantiate(item.prefab, origin + new Vector3(0f, i, 0f), Quaternion.Identity);
+            var output = Scene.Instantiate(item.prefab, origin, Quaternion.Identity);
             var carry = output.GetComponent<CarryableObject>();
             if (carry != null)
             {
                 carry.inMachine = false;
                 carry.createdPlace = this;
             }
-            var body = output.GetComponent<RigidBody>();
-            if (body != null) body.IsKinematic = false;
+            // Free to be knocked about, as the thrown ones are, but already lying on the stack.
+            pile.Lay(output);
             machinePlankField.Add(output);
             CreateproductData = item;
         }
     }
+
+    /// <summary>The outputs' stack in front of a machine: four piles side by side, wide enough for a plank each.</summary>
+    internal static RestingPile OutputPile(PhysicsWorld physics, Vector3 centre) =>
+        new(physics, centre, Quaternion.Identity, columns: 2, rows: 2, columnStep: 0.95f, rowStep: 0.3f);
 
     /// <summary>Loaded logs come back from the record's bottom level, laid on their slots again.</summary>
     private int RestoreLogs()

@@ -94,6 +94,8 @@ public sealed partial class Shelf : Component
 
     public ShelfController? shelfController;
 
+    private readonly List<ProductCarryable> _inCustomersHands = new();
+
     private ProductData? _cachedOutlineProduct;
     private int _cachedSlotIndex = -1;
 
@@ -218,13 +220,27 @@ public sealed partial class Shelf : Component
         var product = placedProducts[^1];
         ServiceLocator.GetService<ComplainingCustomerManager>()?.items?.Remove(product);
         placedProducts.RemoveAt(placedProducts.Count - 1);
-        UpdateShelfDataAfterTake();
-        SaveDocument();
+        // The record keeps the unit until the sale completes, so a game that ends first puts it back.
+        _inCustomersHands.Add(product);
         UpdateShelf();
         product.isOnShelf = false;
         product.currentShelf = null;
         return product;
     }
+
+    /// <summary>
+    /// A unit a customer took has left the shop: paid for, or gone with a customer who never paid. Only now does
+    /// the level's record let it go.
+    /// </summary>
+    public void EndCustomerHold(ProductCarryable? product)
+    {
+        if (product == null || !_inCustomersHands.Remove(product)) return;
+        UpdateShelfDataAfterTake();
+        SaveDocument();
+    }
+
+    /// <summary>Units customers hold that the record still counts on this level.</summary>
+    public int HeldByCustomers => _inCustomersHands.Count;
 
     /// <summary>Products destroyed from outside leave the list, so they are never handed to a shopper.</summary>
     private void PrunePlaced() => placedProducts.RemoveAll(p => !World.IsAlive(p));

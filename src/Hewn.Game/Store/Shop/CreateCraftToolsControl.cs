@@ -3,6 +3,7 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Maths;
+using Hewn.Engine.Physics;
 using Hewn.Engine.Routines;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
@@ -109,15 +110,17 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
             d.logItemCount, d.plankItemCount, d.woodenCubeItemCount, d.cuttingBoardItemCount, d.wineRackItemCount,
             d.woodenSculpItemCount, d.jeweleryBoxItemCount, d.spoonSetItemCount, d.woodenVaseItemCount,
         ];
-        int placed = 0;
+        // Five piles a row a metre apart from the spawn point along x, four rows half a metre apart, laid at rest.
+        var pile = new RestingPile(World.GetSystem<PhysicsWorld>(), itemSpawnPoint + new Vector3(2f, 0f, 0.25f),
+            Quaternion.Identity, columns: 5, rows: 4, columnStep: 1f, rowStep: 0.5f);
         for (int kind = 0; kind < counts.Length && kind < itemTemplates.Count; kind++)
         {
             for (int i = 0; i < counts[kind]; i++)
             {
-                var pos = itemSpawnPoint + new Vector3(placed % 5, placed / 5, 0f);
-                var item = Make(itemTemplates[kind], pos);
-                if (item?.GetComponent<CarryableObject>() is { } c) c.isThrown = true;
-                placed++;
+                var item = Make(itemTemplates[kind], itemSpawnPoint);
+                if (item == null) continue;
+                if (item.GetComponent<CarryableObject>() is { } c) c.isThrown = true;
+                pile.Lay(item);
                 yield return Wait.Frame();
             }
         }

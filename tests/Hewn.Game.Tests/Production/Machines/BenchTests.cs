@@ -99,7 +99,7 @@ public class BenchTests
     }
 
     [Fact]
-    public void A_restart_rebuilds_the_saved_pile_and_drops_the_saved_goods_from_above_the_spawn_point()
+    public void A_restart_rebuilds_the_saved_pile_and_lays_the_saved_goods_at_rest_by_the_spawn_point()
     {
         using var folder = new TempFolder();
         using (var w = Benches(folder.Path))
@@ -115,9 +115,8 @@ public class BenchTests
         Assert.Equal(3, bench.plankObjectsList.Count);
         Assert.All(bench.plankObjectsList, p => Assert.Same(bench.Transform, p.Transform.Parent));
         Assert.Equal(2, bench.createdItemsList.Count);
-        var spawnY = bench.startSpawn!.Transform.Position.Y;
-        Assert.Equal([0f, 1f], bench.createdItemsList.Select(g => MathF.Round(g.Transform.Position.Y - spawnY, 1)));
         Assert.All(bench.createdItemsList, g => Assert.Same(bench, g.GetComponent<CarryableObject>()!.CreateCarpentryBench));
+        again.AssertLyingStill(bench.createdItemsList, bench.startSpawn!.Transform.Position);
     }
 
     [Fact]

@@ -182,7 +182,7 @@ public class SawmillTests
     }
 
     [Fact]
-    public void Outputs_in_front_come_back_after_a_restart_dropped_from_above_the_spawn_point()
+    public void Outputs_in_front_come_back_after_a_restart_lying_at_rest_by_the_spawn_point()
     {
         using var folder = new TempFolder();
         using (var w = ThreeLogPlanks(folder.Path))
@@ -194,10 +194,9 @@ public class SawmillTests
         using var again = ThreeLogPlanks(folder.Path);
         var field = again.Sawmill.machinePlankField;
         Assert.Equal(3, field.Count);
-        var spawn = again.Sawmill.startSpawn!.Transform.Position;
-        Assert.Equal([0f, 1f, 2f], field.Select(p => MathF.Round(p.Transform.Position.Y - spawn.Y, 1)));
         Assert.All(field, p => Assert.False(p.GetComponent<CarryableObject>()!.inMachine));
         Assert.Equal(ProductType.Plank, again.Sawmill.CreateproductData!.productName);
+        again.AssertLyingStill(field, again.Sawmill.startSpawn!.Transform.Position);
     }
 
     [Fact]
