@@ -27,7 +27,7 @@ public sealed class Box : Component, IDeliveryBox
 
     /// <summary>The lid's hinge, turned open and shut with the animator's state.</summary>
     public Transform? lid;
-    public float lidOpenAngle = -110f;
+    public float lidOpenAngle = 110f;
 
     private RoutineHandle? _opening;
 

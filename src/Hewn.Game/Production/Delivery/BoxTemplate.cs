@@ -33,8 +33,9 @@ public static class BoxTemplate
         Mesh(root, "Body", PrimitiveShape.Box, new Vector3(0f, 0f, 0f), Size, Cardboard);
         Mesh(root, "Tape", PrimitiveShape.Box, new Vector3(0f, 0f, 0f), new Vector3(0.12f, Size.Y + 0.01f, Size.Z + 0.01f), Tape);
         var hinge = scene.CreateObject("LidHinge", root.Transform);
-        hinge.Transform.LocalPosition = new Vector3(0f, Size.Y / 2f, -Size.Z / 2f);
-        Mesh(hinge, "Lid", PrimitiveShape.Box, new Vector3(0f, 0.02f, Size.Z / 2f), new Vector3(Size.X + 0.02f, 0.04f, Size.Z + 0.02f), Cardboard);
+        // Hinged along the far edge, so the lid swings away from the one holding the box.
+        hinge.Transform.LocalPosition = new Vector3(0f, Size.Y / 2f, Size.Z / 2f);
+        Mesh(hinge, "Lid", PrimitiveShape.Box, new Vector3(0f, 0.02f, -Size.Z / 2f), new Vector3(Size.X + 0.02f, 0.04f, Size.Z + 0.02f), Cardboard);
 
         var body = root.AddComponent<RigidBody>();
         body.Mass = CarryableTemplates.ItemMass;

@@ -54,6 +54,9 @@ public static class ShopInstaller
         BoxTemplate.Register(scene.World, () => ServiceLocator.GetService<CreateCraftToolsControl>());
         rebuild.boxTemplate = BoxTemplate.Name;
         rebuild.player = built.Player.Transform;
+        // This shop reaches from its back wall to the street front; all of it is inside.
+        rebuild.shopMinZ = layout.Shop.Shell.MinZ;
+        rebuild.shopMaxZ = layout.Shop.Shell.MaxZ;
         rebuild.boxSpawnPoints.AddRange(BoxSpawnPoints(layout.BoxDropPoint));
         player.Hud.BoxOpenButton.Clicked += rebuild.OpenCarriedBox;
 

@@ -53,8 +53,9 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
     public Transform? player;
 
     public const float OpenLockSeconds = 3f;
-    public const float ShopMinZ = -3f;
-    public const float ShopMaxZ = 4f;
+    /// <summary>The shop's floor from back to front wall: boxes open only between them.</summary>
+    public float shopMinZ = -3f;
+    public float shopMaxZ = 4f;
     private double _openLockUntil = double.NegativeInfinity;
 
     private bool _initialised;
@@ -140,7 +141,7 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
     public void OpenCarriedBox()
     {
         var at = player?.Position ?? System.Numerics.Vector3.Zero;
-        if (!(at.Z > ShopMinZ && at.Z < ShopMaxZ))
+        if (!(at.Z > shopMinZ && at.Z < shopMaxZ))
         {
             WarningManager.Instance?.ShowWarning(WarningType.OpenInStory);
             return;
