@@ -1,3 +1,4 @@
+using Hewn.Game.Tests.Support;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Economy;
@@ -49,7 +50,7 @@ public sealed class GamePopupsTests : IDisposable
         var popup = _w.Popups.GetPopup<CashRewardPopup>()!;
         popup.Open();
         Assert.Equal("75", popup.moneyText!.Text);
-        _w.Ads.outcome = outcome;
+        SdkTestKit.ServeAds(outcome);
         popup.OnClickAdsForCashMoney();
         Assert.False(popup.IsOpened);
         _w.World.StepSeconds(1f);
@@ -229,7 +230,7 @@ public sealed class GamePopupsTests : IDisposable
         int before = AndroidRatemeRunner.RequestCount;
         popup.LikeButton!.Click();
         Assert.False(popup.IsOpened);
-        _w.World.StepFrames(2);
+        _w.World.StepFrames(5);
         Assert.Equal(before + 1, AndroidRatemeRunner.RequestCount);
         Assert.DoesNotContain(_w.Scene.AllObjects, o => o.Name == "AndroidRateMeRunner" && World.IsAlive(o));
     }

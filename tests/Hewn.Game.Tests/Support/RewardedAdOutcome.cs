@@ -1,6 +1,6 @@
-namespace Hewn.Game.Sdk;
+namespace Hewn.Game.Tests.Support;
 
-/// <summary>How the stand-in ad service answers the next rewarded requests.</summary>
+/// <summary>How the test ads answer the next rewarded requests.</summary>
 public enum RewardedAdOutcome
 {
     /// <summary>The ad plays to its end: the reward is earned.</summary>
