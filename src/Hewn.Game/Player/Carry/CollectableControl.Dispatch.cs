@@ -225,7 +225,6 @@ public sealed partial class CollectableControl
         }
         item.CarryNow();
         box.CarryBox();
-        IBoxShop.In(World)?.BoxCarried(target);
         target.Transform.SetParent(boxParent, keepWorldPose: true);
         if (boxPosition != null)
         {
