@@ -8,7 +8,6 @@ using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Bootstrap;
 using Hewn.Game.Sdk;
 using Hewn.Game.Sdk.Bootstrap;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 

@@ -7,7 +7,6 @@ using Hewn.Game.Sdk.Ads;
 using Hewn.Game.Sdk.Analytics;
 using Hewn.Game.Sdk.Bootstrap;
 using Hewn.Game.Sdk.Settings;
-using Hewn.Game.Tests.Core;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;

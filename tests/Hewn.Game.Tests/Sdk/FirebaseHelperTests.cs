@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Hewn.Engine.Timing;
 using Hewn.Game.Sdk;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 

@@ -3,7 +3,6 @@ using Hewn.Engine.Storage;
 using Hewn.Game.Sdk;
 using Hewn.Game.Sdk.Analytics;
 using Hewn.Game.Sdk.Bootstrap;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Sdk;
 

@@ -6,7 +6,6 @@ using Hewn.Game.Sdk.Analytics;
 using Hewn.Game.Sdk.Bootstrap;
 using Hewn.Game.Sdk.RemoteConfig;
 using Hewn.Game.Sdk.Settings;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 

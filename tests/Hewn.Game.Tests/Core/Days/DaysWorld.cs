@@ -7,7 +7,6 @@ using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
-using Hewn.Game.Data;
 using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Sdk;
 using Hewn.Game.Sdk.Bootstrap;

@@ -5,7 +5,6 @@ using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Sdk;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 

@@ -6,7 +6,6 @@ using Hewn.Game.Data;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Core;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Tests.Production.Machines;
 

@@ -2,7 +2,7 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Services;
 
-namespace Hewn.Game.Store.Shelves;
+namespace Hewn.Game.Player.Units;
 
 /// <summary>Knows every placed shelf unit, machine, bench and decor object.</summary>
 public sealed class ShelfManager : AutoRegisterService<ShelfManager>
