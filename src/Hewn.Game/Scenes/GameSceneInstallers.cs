@@ -16,6 +16,7 @@ public static class GameSceneInstallers
         public required ForestInstaller.Installed Forest { get; init; }
         public required MachinesInstaller.Installed Machines { get; init; }
         public required StoreInstaller.Installed Store { get; init; }
+        public required VisitorsInstaller.Installed Visitors { get; init; }
         public required ShopInstaller.Installed Shop { get; init; }
     }
 
@@ -28,11 +29,16 @@ public static class GameSceneInstallers
         var machines = MachinesInstaller.Install(scene, built, designer);
         // The store takes over the shelf levels, sign, desk and customer manager the player's installer made.
         var store = StoreInstaller.Install(scene, built, designer, layout);
+        // After the store: the visitors walk the floor it lays and use the managers the player's installer made.
+        var visitors = VisitorsInstaller.Install(scene, built, designer, layout);
         var days = DaysInstaller.Install(scene, built.Hud, designer, links);
         player.Hands.energyControl = days.Energy;
         var forest = ForestInstaller.Install(scene, built, designer, player);
         // Last: the shop sells what the others built and refreshes the energy and the cutting they installed.
         var shop = ShopInstaller.Install(scene, built, designer, layout, player, days, forest);
-        return new Installed { Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop };
+        return new Installed
+        {
+            Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Visitors = visitors, Shop = shop,
+        };
     }
 }
