@@ -18,6 +18,13 @@ public abstract class WaypointWalker : Component
     /// <summary>Seconds without coming 0.1 m closer before a step counts as stuck.</summary>
     public const float StuckSeconds = 8f;
 
+    /// <summary>
+    /// Held up this near its waypoint (another visitor stands on it) for <see cref="CrowdSeconds"/>, a walker counts
+    /// as there.
+    /// </summary>
+    public const float CrowdDistance = 1.2f;
+    public const float CrowdSeconds = 1.5f;
+
     public List<Transform> waypoints = new();
     public float waitTime = 2f;
     public bool loop = true;
@@ -87,6 +94,13 @@ public abstract class WaypointWalker : Component
             return;
         }
         _noHeadway += Time.DeltaTime;
+        if (d < CrowdDistance && _noHeadway >= CrowdSeconds)
+        {
+            _noHeadway = 0f;
+            isWaiting = true;
+            StartRoutine(Pause());
+            return;
+        }
         if (_noHeadway < StuckSeconds) return;
         _noHeadway = 0f;
         _closest = d;
