@@ -123,7 +123,7 @@ public class ComplainingVisitorTests
         // Another kind on the other level: the logs are all gone, so the visitor asking for logs stays.
         w.Shelve(w.Built.StarterShelf.Transform.Find("TopLevel")!.GameObject.GetComponent<Hewn.Game.Store.Shelves.Shelf>()!, ProductType.Plank);
         Assert.False(v.isRequestItem);
-        _ = sold;
+        Assert.False(World.IsAlive(sold.GameObject));
     }
 
     [Fact]
