@@ -14,6 +14,7 @@ public sealed class ProgramOptions
     public bool Fresh { get; private set; }
     public bool Headless { get; private set; }
     public string Scene { get; private set; } = "Game_Scene";
+    public string? FrameReport { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -27,6 +28,7 @@ public sealed class ProgramOptions
           --fresh            start from a new save in a temporary data folder
           --headless         no window, no sound; runs as fast as the fixed step allows
           --scene NAME       the scene to open (Game_Scene, demo, gallery, stress)
+          --frame-report FILE  write the frame times, vertices and allocations from frame 300 on to FILE (JSON) at the end
           --help             this text
         """;
 
@@ -50,6 +52,10 @@ public sealed class ProgramOptions
                 case "--screenshot":
                     o.Screenshot = Next();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) return (null, "--screenshot needs a file name.");
+                    break;
+                case "--frame-report":
+                    o.FrameReport = Next();
+                    if (string.IsNullOrWhiteSpace(o.FrameReport)) return (null, "--frame-report needs a file name.");
                     break;
                 case "--scene":
                     o.Scene = Next() ?? "";

@@ -13,9 +13,11 @@ public static class GameHost
         var input = new InputFrame();
         long frame = 0;
         bool headless = platform.IsHeadless;
+        var recorder = options.FrameReportPath != null ? new FrameRecorder(options.FrameReportFrom) : null;
         while (!world.QuitRequested && !platform.Window.CloseRequested)
         {
             if (options.Frames > 0 && frame >= options.Frames) break;
+            recorder?.BeginFrame(frame);
             platform.Window.PollInput(input);
             InputFeed.Apply(world, input);
             world.Step(headless ? world.Time.FixedStep : platform.Window.FrameSeconds);
@@ -23,6 +25,7 @@ public static class GameHost
             if (last && options.ScreenshotPath != null) platform.Renderer.CaptureNextFrame(options.ScreenshotPath);
             platform.Renderer.Render(world, platform.Window.Width, platform.Window.Height);
             platform.Audio.Update(world);
+            recorder?.EndFrame(platform.Renderer.LastVertexCount);
             frame++;
         }
         if (options.ScreenshotPath != null && !platform.Renderer.CaptureWritten && !headless)
@@ -33,6 +36,21 @@ public static class GameHost
         }
         if (options.ScreenshotPath != null && !headless && !platform.Renderer.CaptureWritten)
             Log.Warning($"[Host] The screenshot {options.ScreenshotPath} was not written.");
+        if (recorder != null) WriteReport(recorder, options, platform);
         return 0;
+    }
+
+    private static void WriteReport(FrameRecorder recorder, HostOptions options, Platform platform)
+    {
+        try
+        {
+            recorder.Write(options.FrameReportPath!, options.SceneName, platform.Window.Width, platform.Window.Height);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Host] The frame report {options.FrameReportPath} could not be written: {ex.Message}");
+        }
+        if (recorder.Measured == 0)
+            Log.Warning($"[Host] The frame report measured no frame: the run ended before frame {recorder.FirstFrame}.");
     }
 }
