@@ -107,6 +107,25 @@ public static class FrameBenchmark
         }
     }
 
+    /// <summary>Writes a stocked save into <paramref name="data"/>, to open it in the game: `--data-dir DATA`.</summary>
+    public static int WriteStockedSave(string data)
+    {
+        var program = FindProgram();
+        if (program == null)
+        {
+            Console.Error.WriteLine("stocked-save: the program is not built; run `dotnet build Hewn.sln -c Release` first.");
+            return 1;
+        }
+        if (File.Exists(Path.Combine(data, SaveLoadManager.FileName)))
+        {
+            Console.Error.WriteLine($"stocked-save: {data} already holds a save; give an empty folder.");
+            return 1;
+        }
+        MakeStockedSave(program, data);
+        Console.WriteLine($"stocked-save: written to {data}");
+        return 0;
+    }
+
     /// <summary>A new game run headless for a moment writes its save; that save is then stocked.</summary>
     private static void MakeStockedSave(string program, string data)
     {

@@ -4,6 +4,7 @@ using Hewn.Benchmarks;
 // Usage: dotnet run --project benchmarks/Hewn.Benchmarks -c Release [-- save [rounds]]
 //        dotnet run --project benchmarks/Hewn.Benchmarks -c Release -- frame [SCENE...] [--width W] [--height H]
 //            [--frames N] [--runs R] [--headless]      SCENE: fresh, stocked, gallery, stress (default: all)
+//        dotnet run --project benchmarks/Hewn.Benchmarks -c Release -- stocked-save DIR   (the stocked save, to play)
 var which = args.Length > 0 ? args[0] : "save";
 switch (which)
 {
@@ -19,8 +20,10 @@ switch (which)
             return 2;
         }
         return FrameBenchmark.Run(settings);
+    case "stocked-save" when args.Length == 2:
+        return FrameBenchmark.WriteStockedSave(args[1]);
     default:
-        Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: save, frame");
+        Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: save, frame, stocked-save DIR");
         return 1;
 }
 

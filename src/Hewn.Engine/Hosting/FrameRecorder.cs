@@ -12,6 +12,8 @@ public sealed class FrameRecorder(int firstFrame)
     private long _start;
     private long _allocStart;
     private bool _open;
+    private TimeSpan _cpuStart;
+    private TimeSpan _cpuEnd;
 
     public int FirstFrame { get; } = Math.Max(0, firstFrame);
     public int Measured => _ms.Count;
@@ -20,6 +22,7 @@ public sealed class FrameRecorder(int firstFrame)
     {
         _open = frame >= FirstFrame;
         if (!_open) return;
+        if (_ms.Count == 0) _cpuStart = ProcessorTime();
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
         _start = Stopwatch.GetTimestamp();
     }
@@ -31,6 +34,13 @@ public sealed class FrameRecorder(int firstFrame)
         _allocated += GC.GetAllocatedBytesForCurrentThread() - _allocStart;
         _vertices.Add(vertices);
         _open = false;
+        _cpuEnd = ProcessorTime();
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     public FrameReport Report(string scene, int width, int height)
@@ -50,6 +60,7 @@ public sealed class FrameRecorder(int firstFrame)
             MedianVertices = n == 0 ? 0 : vertices[n / 2],
             MaxVertices = n == 0 ? 0 : vertices[^1],
             AllocatedBytesPerFrame = n == 0 ? 0 : (double)_allocated / n,
+            CpuMsPerFrame = n == 0 ? 0 : (_cpuEnd - _cpuStart).TotalMilliseconds / n,
         };
     }
 

@@ -21,4 +21,7 @@ public sealed record FrameReport
     public int MedianVertices { get; init; }
     public int MaxVertices { get; init; }
     public double AllocatedBytesPerFrame { get; init; }
+
+    /// <summary>Processor time of the whole process (every thread, the software renderer's too) a measured frame.</summary>
+    public double CpuMsPerFrame { get; init; }
 }
