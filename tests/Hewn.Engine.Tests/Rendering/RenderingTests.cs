@@ -12,7 +12,8 @@ public class RenderingTests
     [InlineData(PrimitiveShape.Cylinder)]
     [InlineData(PrimitiveShape.Cone)]
     [InlineData(PrimitiveShape.Sphere)]
-    public void Primitives_fit_the_unit_cube_and_wind_clockwise_seen_from_outside(PrimitiveShape shape)
+    public void Primitives_fit_the_unit_cube_wind_clockwise_seen_from_outside_and_light_each_face_from_its_last_vertex(
+        PrimitiveShape shape)
     {
         var mesh = MeshBuilder.Get(shape);
         Assert.True(mesh.TriangleCount >= 12);
@@ -23,8 +24,12 @@ public class RenderingTests
             var outward = (a + b + c) / 3f;
             // Left-handed: clockwise from outside means the right-handed cross product points inwards.
             Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), outward) < 0f, $"triangle {t / 3} of {shape}");
-            Assert.True(Vector3.Dot(mesh.Normals[mesh.Indices[t]], outward) > 0f);
+            // Drawn flat, the whole face takes the light of its last vertex: that one carries the face's normal.
+            var face = Vector3.Normalize(Vector3.Cross(c - a, b - a));
+            Assert.True(Vector3.Dot(mesh.Normals[mesh.Indices[t + 2]], face) > 0.999f, $"normal of triangle {t / 3} of {shape}");
         }
+        // Corners are shared between faces: far fewer vertices than three a triangle.
+        Assert.True(mesh.VertexCount < mesh.TriangleCount * 1.5f, $"{shape}: {mesh.VertexCount} vertices, {mesh.TriangleCount} triangles");
     }
 
     [Fact]
