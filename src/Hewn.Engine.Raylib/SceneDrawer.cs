@@ -21,6 +21,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly PartBatch _moving = new();
     private readonly Dictionary<(int X, int Z), Cell> _cells = new();
     private readonly HashSet<(PrimitiveShape, PartModel?, Matrix4x4, Vector4)> _seen = new();
+    private readonly List<(float Order, float Distance, Cell Cell)> _inView = new();
     private long _frame;
     private int _vertices;
     private readonly int _locSunDir, _locSunColor, _locAmbient, _locExposure, _locFogColor, _locFogDensity, _locClip;
@@ -30,7 +31,7 @@ internal sealed class SceneDrawer : IDisposable
     private static readonly (int, int) LargeCell = (int.MinValue, int.MinValue);
 
     /// <summary>Metres from the camera beyond which a cell is drawn at each further level of detail.</summary>
-    private static readonly float[] LevelFrom = [12f, 26f];
+    private static readonly float[] LevelFrom = [8f, 18f];
 
     public SceneDrawer()
     {
@@ -64,7 +65,7 @@ internal sealed class SceneDrawer : IDisposable
         foreach (var outline in list.Outlines.Items) AddOutline(outline, view, height);
         _vertices = 0;
         LastUploads = 0;
-        foreach (var cell in _cells.Values) DrawCell(cell, frustum);
+        DrawCells(frustum);
         _moving.Draw(_material);
         _hulls.Draw(_material);
         Rlgl.DrawRenderBatchActive();
@@ -103,18 +104,33 @@ internal sealed class SceneDrawer : IDisposable
         cell.Members.Add((mr, cache));
     }
 
-    private void DrawCell(Cell cell, in ViewFrustum frustum)
+    /// <summary>
+    /// The cells in view, nearest first so that the depth test spares the shading of what stands behind; the cell of
+    /// large things, behind most of the rest, goes last.
+    /// </summary>
+    private void DrawCells(in ViewFrustum frustum)
     {
-        if (cell.Members.Count == 0) return;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var (_, cache) in cell.Members)
+        _inView.Clear();
+        foreach (var (key, cell) in _cells)
         {
-            min = Vector3.Min(min, cache.Near.Min);
-            max = Vector3.Max(max, cache.Near.Max);
+            if (cell.Members.Count == 0) continue;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var (_, cache) in cell.Members)
+            {
+                min = Vector3.Min(min, cache.Near.Min);
+                max = Vector3.Max(max, cache.Near.Max);
+            }
+            if (!frustum.Sees(min, max)) continue;
+            float distance = frustum.Distance(min, max);
+            _inView.Add((key == LargeCell ? float.MaxValue : distance, distance, cell));
         }
-        if (!frustum.Sees(min, max)) return;
-        float distance = frustum.Distance(min, max);
+        _inView.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (var (_, distance, cell) in _inView) DrawCell(cell, distance);
+    }
+
+    private void DrawCell(Cell cell, float distance)
+    {
         int level = 0;
         while (level < LevelFrom.Length && distance > LevelFrom[level]) level++;
         var batch = cell.Batches[level] ??= new PartBatch();
@@ -122,7 +138,12 @@ internal sealed class SceneDrawer : IDisposable
         foreach (var (mr, cache) in cell.Members)
         {
             var g = cache.Opaque[level] ??= new BakedGeometry(level);
-            if (level > 0) g.Refresh(mr, transparentPass: false);
+            // The full-detail bake notices every change; the simpler ones follow it only when it moved on.
+            if (level > 0 && cache.BakedFrom[level] != cache.Near.Version)
+            {
+                g.Refresh(mr, transparentPass: false);
+                cache.BakedFrom[level] = cache.Near.Version;
+            }
             batch.Add(g);
         }
         batch.Draw(_material);
@@ -191,6 +212,9 @@ internal sealed class SceneDrawer : IDisposable
         /// <summary>The opaque triangles at each level of detail; the further levels are baked once first needed.</summary>
         public readonly BakedGeometry Near = new();
         public readonly BakedGeometry?[] Opaque = new BakedGeometry?[MeshBuilder.Levels];
+
+        /// <summary>The full-detail version each further level was last baked beside.</summary>
+        public readonly int[] BakedFrom = new int[MeshBuilder.Levels];
 
         public RendererCache() => Opaque[0] = Near;
 
