@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Hewn.Engine.Hosting;
 using Hewn.Engine.Storage;
-using Hewn.Game.Core;
-using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
 
 namespace Hewn.Benchmarks;
 

@@ -2,15 +2,19 @@ using System.Globalization;
 using Hewn.Benchmarks;
 
 // Usage: dotnet run --project benchmarks/Hewn.Benchmarks -c Release [-- save [rounds]]
+//        dotnet run --project benchmarks/Hewn.Benchmarks -c Release -- loaded-shop [frames]
 //        dotnet run --project benchmarks/Hewn.Benchmarks -c Release -- frame [SCENE...] [--width W] [--height H]
 //            [--frames N] [--runs R] [--headless]      SCENE: fresh, stocked, gallery, stress (default: all)
 //        dotnet run --project benchmarks/Hewn.Benchmarks -c Release -- stocked-save DIR   (the stocked save, to play)
 var which = args.Length > 0 ? args[0] : "save";
+int rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 500;
 switch (which)
 {
     case "save":
-        int rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 500;
         SaveBenchmark.Run(rounds);
+        return 0;
+    case "loaded-shop":
+        LoadedShopBenchmark.Run(args.Length > 1 ? Math.Max(100, rounds) : 3000);
         return 0;
     case "frame":
         var settings = ParseFrame(args.Skip(1).ToList(), out var error);
@@ -23,7 +27,7 @@ switch (which)
     case "stocked-save" when args.Length == 2:
         return FrameBenchmark.WriteStockedSave(args[1]);
     default:
-        Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: save, frame, stocked-save DIR");
+        Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: save, loaded-shop, frame, stocked-save DIR");
         return 1;
 }
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 
 namespace Hewn.Benchmarks;

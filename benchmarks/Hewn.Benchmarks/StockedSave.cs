@@ -1,6 +1,7 @@
 using Hewn.Engine.Maths;
-using Hewn.Game.Core;
-using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
 
 namespace Hewn.Benchmarks;
 

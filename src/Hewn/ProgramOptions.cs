@@ -27,7 +27,7 @@ public sealed class ProgramOptions
           --screenshot FILE  write the last frame to FILE (PNG)
           --fresh            start from a new save in a temporary data folder
           --headless         no window, no sound; runs as fast as the fixed step allows
-          --scene NAME       the scene to open (Game_Scene, demo, gallery, stress)
+          --scene NAME       the scene to open (Game_Scene, demo, gallery, stress, actors)
           --frame-report FILE  write the frame times, vertices and allocations from frame 300 on to FILE (JSON) at the end
           --help             this text
         """;

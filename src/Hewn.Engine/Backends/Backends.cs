@@ -29,7 +29,7 @@ public interface IRenderBackend : IDisposable
     bool CaptureWritten { get; }
 
     /// <summary>Vertices the last frame sent to be drawn (0 when nothing is drawn).</summary>
-    int LastVertexCount { get; }
+    int LastVertexCount => 0;
 }
 
 /// <summary>Plays synthesized sound. Without a device it stays silent and the game runs the same.</summary>

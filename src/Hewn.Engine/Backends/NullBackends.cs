@@ -24,7 +24,6 @@ public sealed class NullRenderer : IRenderBackend
 {
     public int FramesRendered { get; private set; }
     public bool CaptureWritten => false;
-    public int LastVertexCount => 0;
 
     public void Render(World world, int width, int height) => FramesRendered++;
     public void CaptureNextFrame(string path) { }

@@ -16,4 +16,7 @@ public sealed class HostOptions
 
     /// <summary>The scene's name, as the report gives it.</summary>
     public string SceneName { get; init; } = "";
+
+    /// <summary>Where the loop's guarded parts report their faults; a fresh one when not given.</summary>
+    public FrameGuard? Guard { get; init; }
 }

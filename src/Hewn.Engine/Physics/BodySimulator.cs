@@ -22,27 +22,47 @@ internal sealed class BodySimulator(PhysicsWorld physics)
     private readonly List<Contact> _contacts = new();
     private readonly List<ContactPoint> _points = new();
     private readonly List<RigidBody> _awake = new();
-    private readonly List<(Collider Collider, WorldShape Shape)> _statics = new();
-    private readonly List<Aabb> _staticBounds = new();
+    private readonly List<(Collider Collider, WorldShape Shape, int Version)> _statics = new();
     private readonly StaticGrid _grid = new();
     private readonly List<int> _near = new();
+    private readonly List<Collider> _movingColliders = new();
     private readonly List<(Collider Collider, WorldShape Shape)> _moving = new();
+    private readonly SweepAndPrune _sweep = new();
+    private int _staticsVersion = -1;
 
     public IReadOnlyList<Contact> Contacts => _contacts;
 
-    /// <summary>Static shapes are read once a frame: nothing moves them during the step.</summary>
-    public void BeginFrame(IReadOnlyList<Collider> colliders)
+    /// <summary>
+    /// Sorts the colliders into the still and the moving for this frame; nothing changes that during the step. The
+    /// still ones are gathered and bucketed again only when their set changed; of those that moved, only their cells.
+    /// </summary>
+    public void BeginFrame(IReadOnlyList<Collider> colliders, int staticsVersion)
     {
-        _statics.Clear();
+        _movingColliders.Clear();
         foreach (var c in colliders)
+            if (!c.IsTrigger && c.AttachedBody is { IsKinematic: false }) _movingColliders.Add(c);
+        if (staticsVersion != _staticsVersion)
         {
-            if (c.IsTrigger) continue;
-            var body = c.AttachedBody;
-            if (body == null || body.IsKinematic) _statics.Add((c, c.GetWorldShape()));
+            _staticsVersion = staticsVersion;
+            _statics.Clear();
+            _grid.Clear();
+            foreach (var c in colliders)
+            {
+                if (c.IsTrigger || c.AttachedBody is { IsKinematic: false }) continue;
+                var shape = c.GetWorldShape();
+                _grid.Add(_statics.Count, shape.Bounds);
+                _statics.Add((c, shape, c.ShapeVersion));
+            }
+            return;
         }
-        _staticBounds.Clear();
-        foreach (var (_, shape) in _statics) _staticBounds.Add(shape.Bounds);
-        _grid.Build(_staticBounds);
+        for (int k = 0; k < _statics.Count; k++)
+        {
+            var (c, old, version) = _statics[k];
+            var shape = c.GetWorldShape();
+            if (c.ShapeVersion == version) continue;
+            _grid.Move(k, old.Bounds, shape.Bounds);
+            _statics[k] = (c, shape, c.ShapeVersion);
+        }
     }
 
     public void Step(float h, IReadOnlyList<RigidBody> bodies)
@@ -61,10 +81,11 @@ internal sealed class BodySimulator(PhysicsWorld physics)
         foreach (var b in _awake)
         {
             if (b.InertiaDirty) physics.ComputeInertia(b);
+            b.CacheWorldInverseInertia();
             Integrate(b, h);
             b.TouchedThisStep = false;
         }
-        FindContacts(bodies);
+        FindContacts();
         Prepare(h);
         for (int i = 0; i < physics.SolverIterations; i++) SolveRound(h);
         foreach (var b in _awake) Move(b, h);
@@ -77,22 +98,21 @@ internal sealed class BodySimulator(PhysicsWorld physics)
         var w = b.AngularVelocity;
         if (b.UseGravity) v += physics.Gravity * h;
         v += b.ForceSum * (h / b.Mass);
-        w += b.ApplyInverseInertia(b.TorqueSum) * h;
+        w += b.ApplyCachedInverseInertia(b.TorqueSum) * h;
         v /= 1f + MathF.Max(0f, b.LinearDamping) * h;
         w /= 1f + MathF.Max(0f, b.AngularDamping) * h;
         b.SetVelocities(v, w);
         b.PseudoVelocity = Vector3.Zero;
     }
 
-    private void FindContacts(IReadOnlyList<RigidBody> bodies)
+    private void FindContacts()
     {
         _contacts.Clear();
         _moving.Clear();
-        foreach (var c in physics.Colliders)
-        {
-            if (c.IsTrigger || c.AttachedBody is not { IsKinematic: false }) continue;
-            _moving.Add((c, c.GetWorldShape()));
-        }
+        foreach (var c in _movingColliders) _moving.Add((c, c.GetWorldShape()));
+        _sweep.FindPairs(_moving);
+        var pairs = _sweep.Pairs;
+        int next = 0;
         for (int i = 0; i < _moving.Count; i++)
         {
             var (ca, sa) = _moving[i];
@@ -108,21 +128,23 @@ internal sealed class BodySimulator(PhysicsWorld physics)
                 }
                 var boundsA = sa.Bounds;
                 _grid.Query(boundsA, _near);
+                // In collider order, whatever order the cells hold them in.
+                _near.Sort();
                 foreach (int k in _near)
                 {
-                    var (cs, ss) = _statics[k];
+                    var (cs, ss, _) = _statics[k];
                     if (!boundsA.Overlaps(ss.Bounds)) continue;
                     _points.Clear();
                     ContactGenerator.Between(sa, ss, _points);
                     AddAll(a, null, ca, cs, Mix(ca.Friction, cs.Friction), MathF.Max(ca.Bounciness, cs.Bounciness));
                 }
             }
-            for (int j = i + 1; j < _moving.Count; j++)
+            // Sorted by first index, then second: the order a loop over every pair meets them in.
+            for (; next < pairs.Count && pairs[next].First == i; next++)
             {
-                var (cb, sb) = _moving[j];
+                var (cb, sb) = _moving[pairs[next].Second];
                 var b = cb.AttachedBody!;
                 if (b == a || (!aAwake && b.IsSleeping)) continue;
-                if (!sa.Bounds.Overlaps(sb.Bounds)) continue;
                 _points.Clear();
                 ContactGenerator.Between(sa, sb, _points);
                 if (_points.Count == 0) continue;
@@ -141,11 +163,19 @@ internal sealed class BodySimulator(PhysicsWorld physics)
                 }
                 if (a.IsSleeping) a.WakeUp();
                 if (b.IsSleeping) b.WakeUp();
-                if (!a.InAwakeList) { a.InAwakeList = true; _awake.Add(a); }
-                if (!b.InAwakeList) { b.InAwakeList = true; _awake.Add(b); }
+                if (!a.InAwakeList) Join(a);
+                if (!b.InAwakeList) Join(b);
                 AddAll(a, b, ca, cb, Mix(ca.Friction, cb.Friction), MathF.Max(ca.Bounciness, cb.Bounciness));
             }
         }
+    }
+
+    /// <summary>A sleeper woken by a knock joins the step after its forces were applied.</summary>
+    private void Join(RigidBody b)
+    {
+        b.InAwakeList = true;
+        b.CacheWorldInverseInertia();
+        _awake.Add(b);
     }
 
     private static bool IsMoving(RigidBody b) =>
@@ -185,9 +215,9 @@ internal sealed class BodySimulator(PhysicsWorld physics)
 
     private static float EffectiveMass(in Contact c, Vector3 dir)
     {
-        float k = c.A.InverseMass + Vector3.Dot(dir, Vector3.Cross(c.A.ApplyInverseInertia(Vector3.Cross(c.RA, dir)), c.RA));
+        float k = c.A.InverseMass + Vector3.Dot(dir, Vector3.Cross(c.A.ApplyCachedInverseInertia(Vector3.Cross(c.RA, dir)), c.RA));
         if (c.B != null)
-            k += c.B.InverseMass + Vector3.Dot(dir, Vector3.Cross(c.B.ApplyInverseInertia(Vector3.Cross(c.RB, dir)), c.RB));
+            k += c.B.InverseMass + Vector3.Dot(dir, Vector3.Cross(c.B.ApplyCachedInverseInertia(Vector3.Cross(c.RB, dir)), c.RB));
         return MathF.Max(k, 1e-6f);
     }
 
@@ -201,9 +231,9 @@ internal sealed class BodySimulator(PhysicsWorld physics)
     private static void ApplyImpulse(in Contact c, Vector3 j)
     {
         var a = c.A;
-        a.SetVelocities(a.Velocity + j * a.InverseMass, a.AngularVelocity + a.ApplyInverseInertia(Vector3.Cross(c.RA, j)));
+        a.SetVelocities(a.Velocity + j * a.InverseMass, a.AngularVelocity + a.ApplyCachedInverseInertia(Vector3.Cross(c.RA, j)));
         if (c.B is { } b)
-            b.SetVelocities(b.Velocity - j * b.InverseMass, b.AngularVelocity - b.ApplyInverseInertia(Vector3.Cross(c.RB, j)));
+            b.SetVelocities(b.Velocity - j * b.InverseMass, b.AngularVelocity - b.ApplyCachedInverseInertia(Vector3.Cross(c.RB, j)));
     }
 
     private void SolveRound(float h)

@@ -14,6 +14,7 @@ public abstract class Collider : Component
     private bool _cacheValid;
     private Matrix4x4 _cachedPose;
     private WorldShape _cachedShape;
+    private bool _isTrigger;
 
     /// <summary>Centre in local space.</summary>
     public Vector3 Center
@@ -26,7 +27,16 @@ public abstract class Collider : Component
         }
     }
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (Registered) _physics?.CollidersChanged();
+        }
+    }
 
     /// <summary>Coulomb friction against other surfaces (the average of both sides is used).</summary>
     public float Friction { get; set; } = 0.6f;
@@ -41,6 +51,9 @@ public abstract class Collider : Component
 
     internal bool Registered { get; set; }
 
+    /// <summary>Counts the rebuilds of the world shape, so a holder of an older one sees that it moved or changed.</summary>
+    internal int ShapeVersion { get; private set; }
+
     /// <summary>Works out the shape from the transform; callers use <see cref="GetWorldShape"/>, which keeps it.</summary>
     internal abstract WorldShape BuildWorldShape();
 
@@ -53,6 +66,7 @@ public abstract class Collider : Component
             _cachedShape = BuildWorldShape();
             _cachedPose = pose;
             _cacheValid = true;
+            ShapeVersion++;
         }
         return _cachedShape;
     }

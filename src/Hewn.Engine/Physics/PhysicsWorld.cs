@@ -13,7 +13,11 @@ public sealed partial class PhysicsWorld : WorldSystem
     private readonly List<RigidBody> _bodies = new();
     private readonly ContactEvents _events = new();
     private readonly List<Collider> _triggerScratch = new();
+    private readonly List<Collider> _bodyColliders = new();
     private BodySimulator? _simulator;
+
+    /// <summary>Changes whenever a collider may have joined or left the still ones (or changed what it is).</summary>
+    private int _staticsVersion;
 
     public override FramePhase Phase => FramePhase.Physics;
 
@@ -32,11 +36,15 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     // ---- registration ----
 
+    /// <summary>A collider came, went, or changed between moving, still and trigger: the still set is gathered again.</summary>
+    internal void CollidersChanged() => _staticsVersion++;
+
     internal void Register(Collider c)
     {
         if (c.Registered) return;
         c.Registered = true;
         _colliders.Add(c);
+        _staticsVersion++;
         if (c.AttachedBody != null) c.AttachedBody.InertiaDirty = true;
     }
 
@@ -45,6 +53,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         if (!c.Registered) return;
         c.Registered = false;
         _colliders.Remove(c);
+        _staticsVersion++;
         if (c.AttachedBody != null) c.AttachedBody.InertiaDirty = true;
         if (c.IsTrigger) return;
         // Whatever rested on it must notice that it is gone.
@@ -59,12 +68,14 @@ public sealed partial class PhysicsWorld : WorldSystem
         b.InertiaDirty = true;
         b.WakeUp();
         RelinkColliders(b.GameObject, except: null);
+        _staticsVersion++;
     }
 
     internal void UnregisterBody(RigidBody b)
     {
         _bodies.Remove(b);
         RelinkColliders(b.GameObject, except: b);
+        _staticsVersion++;
     }
 
     private void RelinkColliders(GameObject root, RigidBody? except)
@@ -117,7 +128,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         {
             int steps = Math.Clamp((int)MathF.Ceiling(dt / MathF.Max(1e-4f, MaxSubStep) - 1e-4f), 1, 16);
             float h = dt / steps;
-            _simulator.BeginFrame(_colliders);
+            _simulator.BeginFrame(_colliders, _staticsVersion);
             for (int i = 0; i < steps; i++)
             {
                 _simulator.Step(h, _bodies);
@@ -147,13 +158,18 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         var triggers = _triggerScratch;
         triggers.Clear();
+        _bodyColliders.Clear();
         foreach (var c in _colliders)
+        {
             if (c.IsTrigger) triggers.Add(c);
+            if (c.AttachedBody != null) _bodyColliders.Add(c);
+        }
         foreach (var t in triggers)
         {
             var ts = t.GetWorldShape();
             var bounds = ts.Bounds;
-            foreach (var other in _colliders)
+            // A trigger that stands still can only be met by what moves with a body.
+            foreach (var other in t.AttachedBody == null ? _bodyColliders : _colliders)
             {
                 if (other == t) continue;
                 if (t.AttachedBody == null && other.AttachedBody == null) continue;

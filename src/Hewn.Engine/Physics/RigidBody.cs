@@ -50,6 +50,7 @@ public sealed class RigidBody : Component
             _kinematic = value;
             _velocity = _angularVelocity = Vector3.Zero;
             if (!value) WakeUp();
+            _physics?.CollidersChanged();
         }
     }
 
@@ -144,6 +145,23 @@ public sealed class RigidBody : Component
         var local = Vector3.Transform(world, Quaternion.Conjugate(q)) * InverseInertiaLocal;
         return Vector3.Transform(local, q);
     }
+
+    /// <summary>The inverse inertia turned into world space for the current pose; the step keeps it per sub-step.</summary>
+    internal Matrix4x4 WorldInverseInertia;
+
+    internal void CacheWorldInverseInertia()
+    {
+        if (_kinematic)
+        {
+            WorldInverseInertia = default;
+            return;
+        }
+        var turn = Matrix4x4.CreateFromQuaternion(Transform.Rotation);
+        WorldInverseInertia = Matrix4x4.Transpose(turn) * Matrix4x4.CreateScale(InverseInertiaLocal) * turn;
+    }
+
+    /// <summary><see cref="ApplyInverseInertia"/> with the tensor kept by <see cref="CacheWorldInverseInertia"/>.</summary>
+    internal Vector3 ApplyCachedInverseInertia(Vector3 world) => Vector3.TransformNormal(world, WorldInverseInertia);
 
     private Vector3 ApplyInertia(Vector3 world)
     {

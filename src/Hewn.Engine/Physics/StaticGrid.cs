@@ -1,7 +1,8 @@
 namespace Hewn.Engine.Physics;
 
 /// <summary>
-/// Static shapes bucketed by ground cells, rebuilt each frame, so a moving body only looks at what is near it.
+/// Shapes bucketed by ground cells, so a moving body only looks at what is near it. Entries are kept between
+/// frames and moved one by one, as nearly everything in it stands still.
 /// </summary>
 internal sealed class StaticGrid
 {
@@ -12,7 +13,7 @@ internal sealed class StaticGrid
     private int[] _seen = Array.Empty<int>();
     private int _stamp;
 
-    public void Build(IReadOnlyList<Aabb> bounds)
+    public void Clear()
     {
         foreach (var list in _cells.Values)
         {
@@ -20,22 +21,41 @@ internal sealed class StaticGrid
             _spare.Add(list);
         }
         _cells.Clear();
-        if (_seen.Length < bounds.Count) _seen = new int[Math.Max(bounds.Count, _seen.Length * 2)];
-        for (int k = 0; k < bounds.Count; k++)
+    }
+
+    public void Add(int k, in Aabb bounds)
+    {
+        if (_seen.Length <= k) _seen = new int[Math.Max(k + 1, _seen.Length * 2)];
+        var (x0, z0, x1, z1) = Range(bounds);
+        for (int x = x0; x <= x1; x++)
+        for (int z = z0; z <= z1; z++)
         {
-            var (x0, z0, x1, z1) = Range(bounds[k]);
-            for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
+            if (!_cells.TryGetValue((x, z), out var list))
             {
-                if (!_cells.TryGetValue((x, z), out var list))
-                {
-                    list = _spare.Count > 0 ? _spare[^1] : new List<int>();
-                    if (_spare.Count > 0) _spare.RemoveAt(_spare.Count - 1);
-                    _cells[(x, z)] = list;
-                }
-                list.Add(k);
+                list = _spare.Count > 0 ? _spare[^1] : new List<int>();
+                if (_spare.Count > 0) _spare.RemoveAt(_spare.Count - 1);
+                _cells[(x, z)] = list;
             }
+            list.Add(k);
         }
+    }
+
+    /// <summary>Moves entry k from the cells of its old bounds to those of its new ones.</summary>
+    public void Move(int k, in Aabb from, in Aabb to)
+    {
+        var old = Range(from);
+        if (old == Range(to)) return;
+        var (x0, z0, x1, z1) = old;
+        for (int x = x0; x <= x1; x++)
+        for (int z = z0; z <= z1; z++)
+        {
+            if (!_cells.TryGetValue((x, z), out var list)) continue;
+            list.Remove(k);
+            if (list.Count > 0) continue;
+            _cells.Remove((x, z));
+            _spare.Add(list);
+        }
+        Add(k, to);
     }
 
     /// <summary>Indexes of the shapes whose cells the box touches, each once.</summary>

@@ -18,5 +18,5 @@ public sealed class DesignerData
     public List<HelperData> Helpers { get; init; } = new();
 
     /// <summary>The definitions of sellable products only (decor definitions have the kind None).</summary>
-    public IEnumerable<ProductData> SellableProducts => Products.Where(p => p.productName != Core.ProductType.None);
+    public IEnumerable<ProductData> SellableProducts => Products.Where(p => p.productName != ProductType.None);
 }

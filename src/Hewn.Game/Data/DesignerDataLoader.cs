@@ -1,7 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Hewn.Game.Core;
 
 namespace Hewn.Game.Data;
 
@@ -77,10 +76,13 @@ public static class DesignerDataLoader
     }
 
     /// <summary>Reads one file into its record; the record is not checked beyond its JSON form.</summary>
-    public static T Read<T>(string folder, string fileName) where T : class
+    public static T Read<T>(string folder, string fileName) where T : class =>
+        Read<T>(folder, fileName, DisplayName(folder, fileName));
+
+    /// <param name="shown">How messages name the file: its path under data/ ("data/core/sounds.json").</param>
+    public static T Read<T>(string folder, string fileName, string shown) where T : class
     {
         var path = Path.Combine(folder, fileName);
-        var shown = DisplayName(folder, fileName);
         string text;
         try
         {

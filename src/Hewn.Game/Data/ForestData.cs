@@ -1,5 +1,3 @@
-using Hewn.Game.Core;
-
 namespace Hewn.Game.Data;
 
 /// <summary>The forest layout: every tree with its id, position and kind.</summary>

@@ -1,4 +1,4 @@
-using Hewn.Game.Core;
+using System.Text.Json.Serialization;
 
 namespace Hewn.Game.Data;
 
@@ -11,7 +11,7 @@ public sealed class MachineUpgradeDataSO
     public float baseCraftingSpeed = 5f;
     public int baseYield = 1;
     public int baseStackCapacity = 5;
-    public List<UpgradeLevelData> upgradeLevels = new();
+    [JsonRequired] public List<UpgradeLevelData> upgradeLevels = new();
 
     public int MaxLevel => upgradeLevels.Count;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Hewn.Game.Core;
 
 namespace Hewn.Game.Data;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Hewn.Game.Core;
 
 namespace Hewn.Game.Data;
 
@@ -17,5 +16,6 @@ public sealed class QuestDefinition
 
     public int rewardMoney;
     public int rewardXP;
-    public int nextQuestID = -1;
+    /// <summary>Required in the file: a chain that ends by a forgotten key would end without a word.</summary>
+    [JsonRequired] public int nextQuestID = -1;
 }

@@ -3,10 +3,10 @@ namespace Hewn.Game.Data;
 /// <summary>Every item of the computer shop, by page; each list is in the index order the shop uses.</summary>
 public sealed class ShopCatalogue
 {
-    /// <summary>By <see cref="Hewn.Game.Core.MachineType"/>.</summary>
+    /// <summary>By <see cref="Hewn.Game.Data.MachineType"/>.</summary>
     public List<CraftToolsBuyUI> machines = new();
 
-    /// <summary>By <see cref="Hewn.Game.Core.Tools"/>.</summary>
+    /// <summary>By <see cref="Hewn.Game.Data.Tools"/>.</summary>
     public List<CraftToolsBuyUI> tools = new();
 
     /// <summary>0 sawmill, 1 carpentry bench, 2 advanced carpentry bench.</summary>

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Models;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Scenes.Models;
 
 namespace Hewn.Game.Scenes;
@@ -43,12 +44,16 @@ public static class GameSceneBuilder
     public static IEnumerable<float> Build(Scene scene, WorldLayout layout, DesignerData designer, CoreData core,
         Action<Built>? onBuilt = null, bool installSubsystems = true)
     {
+        WorldLayoutLoader.CheckForest(layout, designer.Forest);
         // The save manager's creation hook runs before all others of the scene, so everything built here can read it.
         using (scene.BeginBatch())
         {
             // In a batch, so the products are set before the creation hook reads the saved shelves with them.
             var saveManager = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
             saveManager.allProductDatas = designer.Products;
+            var limits = SaveLimits.From(designer, Production.Machines.CarpentryBenchBase.PileLimit, Player.Carry.CollectableControl.MachineInputLimit);
+            limits.FallbackUnitPosition = layout.StarterShelf.Position;
+            saveManager.limits = limits;
         }
 
         var light = scene.World.GetSystem<SceneLighting>();

@@ -1,9 +1,8 @@
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Days;
 using Hewn.Game.Data;
-using Hewn.Game.Player;
-using Hewn.Game.Production;
-using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Data.Layout;
+using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Store;
 
 namespace Hewn.Game.Scenes;

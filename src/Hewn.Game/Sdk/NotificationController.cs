@@ -1,6 +1,6 @@
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Storage;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Sdk;
 

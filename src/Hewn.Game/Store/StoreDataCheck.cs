@@ -2,7 +2,8 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Navigation;
 using Hewn.Game.Data;
-using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Data.Layout;
+using Hewn.Game.Store.Customers;
 
 namespace Hewn.Game.Store;
 

@@ -1,12 +1,16 @@
 // Stand-in until the tutorial is built: the tutorial counts as finished.
 using Hewn.Engine.Core;
 using Hewn.Engine.Routines;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Core.Links;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Startup;
+using Hewn.Game.Player.Targeting;
 
 namespace Hewn.Game.Tutorial;
 
 /// <summary>The tutorial driver. Until the tutorial exists every game counts as past it.</summary>
-public sealed class TutorialManager : Component
+public sealed class TutorialManager : Component, ITutorialGuide
 {
     public static TutorialManager? Instance;
 
@@ -29,6 +33,10 @@ public sealed class TutorialManager : Component
     public GameObject? sawmillArrow;
     public GameObject? lineRenderer;
     public GameObject? fakeSawmill;
+
+    /// <summary>The shop door the tutorial sells and its ray.</summary>
+    public TutorialRaycast? storeDoorRay;
+    public TutorialDoor? storeDoor;
 
     protected override void OnCreate() => Instance = this;
 
@@ -82,5 +90,52 @@ public sealed class TutorialManager : Component
 
     public void CashierText()
     {
+    }
+
+    public void LookedAround()
+    {
+        rotationImagePanel?.SetActive(false);
+        HorizontalRequirementDone = true;
+        CheckCompleteMovementTutorial();
+    }
+
+    public void Walked()
+    {
+        moveImagePanel?.SetActive(false);
+        VerticalRequirementDone = true;
+        CheckCompleteMovementTutorial();
+    }
+
+    public void FirstPlankCrafted()
+    {
+        sawmillArrow?.SetActive(false);
+        lineRenderer?.SetActive(false);
+        fakeSawmill?.SetActive(false);
+    }
+
+    public void LogMade(GameObject log) => lastLog = log;
+
+    public void SatAtCashierDesk()
+    {
+        cashierDeskHighlighter?.GetComponent<OutlineHighlighter>()?.SetActive(false);
+        customerCashTutorialHand?.SetActive(true);
+    }
+
+    public void LeftCashierDesk()
+    {
+        CashierText();
+        cashierDeskExitHand?.SetActive(false);
+    }
+
+    public void CashTaken() => customerCashTutorialHand?.SetActive(false);
+
+    public bool StoreDoorArmed => storeDoorRay?.isBuyStoreInteract ?? false;
+
+    public void OpenStoreDoor() => storeDoor?.OpenDoor();
+
+    public void ChangePaid()
+    {
+        cashierDeskExitHand?.SetActive(true);
+        CompleteStep(6);
     }
 }

@@ -1,11 +1,12 @@
 // Stand-in until the cashier worker is built.
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
+using Hewn.Game.Core.Links;
 
 namespace Hewn.Game.Workers;
 
 /// <summary>The cashier worker; here only its pause while the player sits at the desk.</summary>
-public sealed class CashierHelperAI : Component
+public sealed class CashierHelperAI : Component, ICashierWorker
 {
     public bool isPlayerAtCashier;
 

@@ -1,14 +1,17 @@
 // Stand-in until the woodcutter worker is built.
 using Hewn.Engine.Core;
+using Hewn.Game.Core.Links;
 
 namespace Hewn.Game.Workers;
 
 /// <summary>The woodcutter worker; here only its list of felled logs it has still to pick up.</summary>
-public sealed class WoodcutterHelperAI : Component
+public sealed class WoodcutterHelperAI : Component, IWoodcutter
 {
     public static WoodcutterHelperAI? instance;
 
     public List<GameObject> logs = new();
+
+    List<GameObject> IWoodcutter.Logs => logs;
 
     private bool _allTreesCutWaiting;
 

@@ -1,6 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Tests.Core;
 

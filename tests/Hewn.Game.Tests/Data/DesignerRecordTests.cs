@@ -1,4 +1,3 @@
-using Hewn.Game.Core;
 using Hewn.Game.Data;
 
 namespace Hewn.Game.Tests.Data;

@@ -1,6 +1,5 @@
-using Hewn.Game.Core;
 using Hewn.Game.Data;
-using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Data.Layout;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Data;

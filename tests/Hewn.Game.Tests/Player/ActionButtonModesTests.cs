@@ -1,4 +1,5 @@
-using Hewn.Game.Player;
+using Hewn.Game.Player.Targeting;
+
 
 namespace Hewn.Game.Tests.Player;
 

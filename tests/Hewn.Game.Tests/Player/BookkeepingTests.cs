@@ -1,7 +1,8 @@
 using System.Numerics;
-using Hewn.Game.Core;
-using Hewn.Game.Player;
-using Hewn.Game.Production;
+using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Production.Carryables;
+using Hewn.Game.Production.Logs;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Workers;
 
@@ -68,7 +69,7 @@ public sealed class BookkeepingTests
 
         w.AimAt(w.Built.Trash);
         Assert.True(w.Targeting.isTrash);
-        Assert.True(w.Built.Trash.GetComponent<Hewn.Game.Store.Trash>()!.isOpenTrash);
+        Assert.True(w.Built.Trash.GetComponent<Hewn.Game.Store.Fittings.Trash>()!.isOpenTrash);
         w.Press();
         Assert.Equal(1, w.Game.plankItemCount);
         Assert.Single(w.Hands.collectables);

@@ -1,5 +1,7 @@
-using Hewn.Game.Core;
-using Hewn.Game.Player;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
+
 
 namespace Hewn.Game.Tests.Player;
 

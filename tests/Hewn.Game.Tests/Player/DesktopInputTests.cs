@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Input;
 using Hewn.Engine.Maths;
-using Hewn.Game.Player;
+using Hewn.Game.Player.Movement;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Player;

@@ -1,7 +1,9 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
-using Hewn.Game.Core;
-using Hewn.Game.Player;
+using Hewn.Game.Core.Services;
+using Hewn.Game.Data;
+using Hewn.Game.Player.Hud;
+using Hewn.Game.Player.Movement;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Player;

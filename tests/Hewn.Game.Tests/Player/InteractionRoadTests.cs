@@ -1,10 +1,12 @@
 using System.Numerics;
 using Hewn.Engine.Input;
 using Hewn.Engine.Maths;
-using Hewn.Game.Core;
-using Hewn.Game.Player;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Player;

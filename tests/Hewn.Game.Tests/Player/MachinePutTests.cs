@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Carryables;
+using Hewn.Game.Production.Machines;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Player;

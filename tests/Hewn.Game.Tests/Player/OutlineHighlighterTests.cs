@@ -1,6 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
-using Hewn.Game.Player;
+using Hewn.Game.Player.Targeting;
 
 namespace Hewn.Game.Tests.Player;
 

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
-using Hewn.Game.Player;
-using Hewn.Game.Production;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Player.Targeting;
+using Hewn.Game.Production.Carryables;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 

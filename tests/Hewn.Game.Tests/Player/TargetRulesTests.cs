@@ -1,9 +1,14 @@
 using System.Numerics;
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
-using Hewn.Game.Player;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Player.Targeting;
+using Hewn.Game.Production.Logs;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Cashier;
+using Hewn.Game.Store.Customers;
+using Hewn.Game.Store.Fittings;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Player;

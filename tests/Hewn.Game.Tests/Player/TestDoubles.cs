@@ -1,6 +1,7 @@
 using Hewn.Engine.Core;
-using Hewn.Game.Player;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Production.Logs;
 
 namespace Hewn.Game.Tests.Player;
 
@@ -15,7 +16,7 @@ public sealed class TestLog : Component, ILogItem
 }
 
 /// <summary>A log storage that takes logs up to a limit and moves the counts as the real one does.</summary>
-public sealed class TestStorage(Hewn.Game.Core.GameData data, int capacity) : ILogStorage
+public sealed class TestStorage(GameData data, int capacity) : ILogStorage
 {
     public readonly List<GameObject> logs = new();
     public int StoredCount => logs.Count;

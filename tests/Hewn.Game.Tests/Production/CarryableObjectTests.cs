@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hewn.Engine.Physics;
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Hud;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Carryables;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Player;
 

@@ -1,6 +1,7 @@
 using Hewn.Engine.Input;
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Forest;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Production;

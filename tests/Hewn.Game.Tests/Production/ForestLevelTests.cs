@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hewn.Engine.Maths;
-using Hewn.Game.Production;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Workers;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Forest;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Tests.Core;
 

@@ -1,6 +1,6 @@
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Forest;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Workers;
 

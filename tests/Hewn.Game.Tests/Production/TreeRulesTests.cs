@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hewn.Game.Production;
+using Hewn.Game.Production.Forest;
 using Hewn.Game.Production.Logs;
 
 namespace Hewn.Game.Tests.Production;

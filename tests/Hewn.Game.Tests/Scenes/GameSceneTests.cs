@@ -1,10 +1,21 @@
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Core.Popups;
+using Hewn.Game.Core.Quests;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
+using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Cashier;
+using Hewn.Game.Store.Customers;
+using Hewn.Game.Store.Shelves;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes;
@@ -29,7 +40,7 @@ public sealed class GameSceneTests : IDisposable
         _world = new World(new WorldOptions { DataFolder = _dir, Seed = 3 });
         var layout = WorldLayoutLoader.Load(RepoPaths.Data);
         var designer = DesignerDataLoader.Load(RepoPaths.Data);
-        var core = CoreData.Load(RepoPaths.Data);
+        var core = CoreData.Load(RepoPaths.Data, SynthesizedClips.All.Keys);
         _world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core));
         return _world.LoadScene(GameSceneBuilder.SceneName);
     }
@@ -51,10 +62,10 @@ public sealed class GameSceneTests : IDisposable
             (nameof(DayNightCycle), scene.FindObjectsOfType<DayNightCycle>(true).Count),
             (nameof(QuestManager), scene.FindObjectsOfType<QuestManager>(true).Count),
             (nameof(PopupManager), scene.FindObjectsOfType<PopupManager>(true).Count),
-            (nameof(Hewn.Game.Player.CollectableControl), scene.FindObjectsOfType<Hewn.Game.Player.CollectableControl>(true).Count),
-            (nameof(Hewn.Game.Production.ForestSpawner), scene.FindObjectsOfType<Hewn.Game.Production.ForestSpawner>(true).Count),
-            (nameof(Hewn.Game.Production.LogStorage), scene.FindObjectsOfType<Hewn.Game.Production.LogStorage>(true).Count),
-            (nameof(Hewn.Game.Production.MachineUpgradeManager), scene.FindObjectsOfType<Hewn.Game.Production.MachineUpgradeManager>(true).Count),
+            (nameof(Hewn.Game.Player.Carry.CollectableControl), scene.FindObjectsOfType<Hewn.Game.Player.Carry.CollectableControl>(true).Count),
+            (nameof(Hewn.Game.Production.Forest.ForestSpawner), scene.FindObjectsOfType<Hewn.Game.Production.Forest.ForestSpawner>(true).Count),
+            (nameof(Hewn.Game.Production.Logs.LogStorage), scene.FindObjectsOfType<Hewn.Game.Production.Logs.LogStorage>(true).Count),
+            (nameof(Hewn.Game.Production.Machines.MachineUpgradeManager), scene.FindObjectsOfType<Hewn.Game.Production.Machines.MachineUpgradeManager>(true).Count),
         };
         Assert.All(once, m => Assert.True(m.Count == 1, $"{m.Name}: {m.Count}"));
 
@@ -83,5 +94,55 @@ public sealed class GameSceneTests : IDisposable
         var spawner = CustomerManager.instance!;
         Assert.True(_world!.StepUntil(() => spawner.customers.Count > 0, 120f), "no customer came in two minutes");
         Assert.Contains(scene.FindObjectsOfType<Shelf>(), s => s.reservedCount > 0);
+    }
+
+    [Fact]
+    public void A_loaded_shop_lies_still_from_its_first_frame_with_every_loose_item_on_the_floor()
+    {
+        File.WriteAllText(Path.Combine(_dir, SaveLoadManager.FileName), """
+            {
+              "ftueCompleted": true,
+              "logItemCount": 12, "plankItemCount": 10, "woodenCubeItemCount": 6, "cuttingBoardItemCount": 4,
+              "wineRackItemCount": 2, "woodenSculpItemCount": 2, "jeweleryBoxItemCount": 2, "spoonSetItemCount": 3,
+              "woodenVaseItemCount": 3,
+              "Sawmill": [
+                { "id": 0, "shelfPosition": { "x": 0, "y": 0, "z": 0 }, "shelfRotation": { "x": 0, "y": 0, "z": 0 },
+                  "topItem": "Plank", "topProductType": 2, "topItemCount": 7,
+                  "bottomItem": null, "bottomProductType": 0, "bottomItemCount": 0 }
+              ],
+              "CarpentryBench": [
+                { "id": 0, "shelfPosition": { "x": 0, "y": 0, "z": 0 }, "shelfRotation": { "x": 0, "y": 0, "z": 0 },
+                  "topItem": null, "topProductType": 0, "topItemCount": 0,
+                  "bottomItem": "CuttingBoard", "bottomProductType": 4, "bottomItemCount": 5 }
+              ]
+            }
+            """);
+        var scene = Load();
+        var physics = _world!.GetSystem<Hewn.Engine.Physics.PhysicsWorld>();
+        for (int frame = 0; frame < 180; frame++)
+        {
+            _world.StepFrames(1);
+            var awake = physics.Bodies.FirstOrDefault(b => !b.IsSleeping && !b.IsKinematic);
+            Assert.True(awake == null, $"{awake?.GameObject.Name} moves at frame {frame}");
+        }
+
+        var items = scene.FindObjectsOfType<Hewn.Game.Production.Carryables.CarryableObject>()
+            .Where(c => c.Transform.Parent == null).ToList();
+        var loose = items.Where(c => c.isThrown).ToList();
+        Assert.Equal(44, loose.Count);
+        Assert.Equal(7 + 5, items.Count - loose.Count);
+        var boxes = items.Select(c => c.GetComponent<Hewn.Engine.Physics.Collider>()!.Bounds).ToList();
+        // On the floor or on another item, below the shop's ceiling, and none inside another.
+        for (int i = 0; i < boxes.Count; i++)
+            Assert.True(boxes[i].Min.Y > -0.01f && boxes[i].Max.Y < Hewn.Game.Tests.Support.ShippedData.Layout.Shop.WallHeight - 0.5f,
+                $"{items[i].Name} lies from {boxes[i].Min} to {boxes[i].Max}");
+        for (int a = 0; a < boxes.Count; a++)
+        for (int b = a + 1; b < boxes.Count; b++)
+        {
+            var (p, q) = (boxes[a], boxes[b]);
+            bool inside = p.Min.X < q.Max.X - 0.01f && p.Max.X > q.Min.X + 0.01f && p.Min.Y < q.Max.Y - 0.01f &&
+                          p.Max.Y > q.Min.Y + 0.01f && p.Min.Z < q.Max.Z - 0.01f && p.Max.Z > q.Min.Z + 0.01f;
+            Assert.False(inside, $"{items[a].Name} at {p.Min} and {items[b].Name} at {q.Min} overlap");
+        }
     }
 }

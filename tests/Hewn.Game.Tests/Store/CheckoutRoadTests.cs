@@ -1,6 +1,7 @@
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
+using Hewn.Game.Data;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Store;

@@ -1,7 +1,9 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Core;
+using Hewn.Game.Data;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Cashier;
+using Hewn.Game.Store.Customers;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Store;

@@ -1,5 +1,6 @@
-using Hewn.Game.Core;
+using Hewn.Game.Core.Days;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Customers;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Store;
@@ -53,7 +54,7 @@ public class OpenSignTests
     {
         using var w = new StoreWorld();
         var sign = w.Store.Sign;
-        var extra = w.Built.OpenSign.AddComponent<Hewn.Game.Player.OutlineHighlighter>();
+        var extra = w.Built.OpenSign.AddComponent<Hewn.Game.Player.Targeting.OutlineHighlighter>();
         sign.outlines.Add(extra);
         sign.outlines[0].SetActive(true);
         sign.ShowSignOutline();

@@ -1,7 +1,8 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Core;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Cashier;
+using Hewn.Game.Store.Customers;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Store;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Game.Data;
-using Hewn.Game.Scenes.Layout;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Customers;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Store;

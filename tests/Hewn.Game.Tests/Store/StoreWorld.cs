@@ -1,13 +1,17 @@
 using System.Numerics;
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
-using Hewn.Game.Player;
-using Hewn.Game.Production;
+using Hewn.Game.Data.Layout;
+using Hewn.Game.Production.Carryables;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Cashier;
+using Hewn.Game.Store.Customers;
+using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
@@ -29,10 +33,11 @@ public sealed class StoreWorld : IDisposable
     public CashierDesk Desk => Store.Desk;
     public CustomerManager Customers => Store.Customers;
 
-    public StoreWorld(Action<GameData>? saved = null, bool tutorialDone = true, int seed = 7)
+    /// <param name="folder">A data folder to save into, so that a second world on it is the next start; none keeps the save in memory.</param>
+    public StoreWorld(Action<GameData>? saved = null, bool tutorialDone = true, int seed = 7, string? folder = null)
     {
         ServiceLocator.ClearAllServices();
-        World = new World(new WorldOptions { Seed = seed });
+        World = new World(new WorldOptions { Seed = seed, DataFolder = folder });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         var built = ShippedData.BuildScene(Scene, installSubsystems: false);
         Save = SaveLoadManager.Instance!;

@@ -1,8 +1,9 @@
 using Hewn.Engine.Core;
+using Hewn.Game.Core.Audio;
 using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Support;
@@ -11,7 +12,7 @@ namespace Hewn.Game.Tests.Support;
 public static class ShippedData
 {
     private static readonly Lazy<DesignerData> SharedDesigner = new(() => DesignerDataLoader.Load(RepoPaths.Data));
-    private static readonly Lazy<CoreData> SharedCore = new(() => CoreData.Load(RepoPaths.Data));
+    private static readonly Lazy<CoreData> SharedCore = new(() => CoreData.Load(RepoPaths.Data, SynthesizedClips.All.Keys));
     private static readonly Lazy<WorldLayout> SharedLayout = new(() => WorldLayoutLoader.Load(RepoPaths.Data));
 
     public static DesignerData Designer => SharedDesigner.Value;

@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
 using Hewn.Game.Sdk;
 
 namespace Hewn.Game.Core.Popups;

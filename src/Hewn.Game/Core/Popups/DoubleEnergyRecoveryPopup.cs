@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Sdk;
 

@@ -2,8 +2,12 @@ using System.Globalization;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.UI;
-using Hewn.Game.Scenes.Hud;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Hud;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
+using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Sdk;
 
 namespace Hewn.Game.Core.Popups;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
+using Hewn.Game.Core.Hud;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Sdk;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
-using Hewn.Game.Player;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Startup;
 
 namespace Hewn.Game.Core.Popups;
 
@@ -20,7 +22,7 @@ public sealed class SettingsPopUp : PopupBase
     /// <summary>The maker's web site; the two pages are paths under it.</summary>
     public string siteAddress = DefaultSite;
 
-    public IBrowserLauncher browser = new XdgOpenLauncher();
+    public IBrowserLauncher? browser = SystemBrowser.Launcher;
     public IMovementLock? movement;
 
     public SettingsPopUp()
@@ -80,10 +82,6 @@ public sealed class SettingsPopUp : PopupBase
         var slider = UIFactory.Slider(popup.popupContent!.GameObject, "Sensitivity", 0.2f, 3f, 1f);
         slider.GetComponent<UIRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(680f, 36f), new Vector2(0.5f, 0.5f));
         popup.sensitivitySlider = slider;
-        // The player's own slider logic stores the multiplier and turns the look speed.
-        var sensitivity = popup.AddComponent<SensitivitySettings>();
-        sensitivity.sensitivitySlider = slider;
-        sensitivity.sensitivityValueText = popup.sensitivityValueText;
 
         var privacy = PopupLayout.Button(popup, "PrivacyPolicy", "Privacy Policy", new Vector2(-190f, -300f), new Vector2(340f, 86f), PopupLayout.Blue, 34f);
         privacy.Clicked += popup.PrivacyPolicyButton;

@@ -26,11 +26,16 @@ public static class WebLinks
         return builder.Uri;
     }
 
-    /// <summary>Builds the page's address and opens it; a refused address opens nothing.</summary>
-    public static bool Open(IBrowserLauncher launcher, string? site, string path)
+    /// <summary>Builds the page's address and opens it; a refused address, or no browser, opens nothing.</summary>
+    public static bool Open(IBrowserLauncher? launcher, string? site, string path)
     {
         var address = Build(site, path);
         if (address == null) return false;
+        if (launcher == null)
+        {
+            Log.Warning($"[SettingsPopUp] No browser to open {address.AbsoluteUri} with.");
+            return false;
+        }
         launcher.Open(address);
         return true;
     }

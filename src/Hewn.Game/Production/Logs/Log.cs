@@ -4,9 +4,10 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
-using Hewn.Game.Core;
-using Hewn.Game.Player;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Player.Targeting;
+using Hewn.Game.Production.Carryables;
+using Hewn.Game.Production.Forest;
 
 namespace Hewn.Game.Production.Logs;
 

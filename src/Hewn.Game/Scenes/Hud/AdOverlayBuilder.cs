@@ -1,8 +1,9 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Sdk;
-using static Hewn.Game.Scenes.Hud.HudWidgets;
+using static Hewn.Game.Core.Hud.HudWidgets;
 
 namespace Hewn.Game.Scenes.Hud;
 

@@ -1,6 +1,10 @@
 using Hewn.Engine.Audio;
 using Hewn.Engine.UI;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Common;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Hud;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Startup;
 using Hewn.Game.Sdk;
 
 namespace Hewn.Game.Scenes.Hud;

@@ -2,10 +2,13 @@ using System.Numerics;
 using Hewn.Engine.Audio;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Hud;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Sdk;
-using static Hewn.Game.Scenes.Hud.HudWidgets;
+using static Hewn.Game.Core.Hud.HudWidgets;
 
 namespace Hewn.Game.Scenes.Hud;
 
@@ -23,7 +26,7 @@ public static class HudBuilder
 
     /// <summary>Loads data/core under <paramref name="dataFolder"/> and builds; see the other overload.</summary>
     public static GameHud Build(Scene scene, DesignerData data, string dataFolder) =>
-        Build(scene, data, CoreData.Load(dataFolder));
+        Build(scene, data, CoreData.Load(dataFolder, SynthesizedClips.All.Keys));
 
     /// <summary>
     /// Builds into <paramref name="scene"/>; call it while the scene is being built, after the save manager exists.

@@ -2,7 +2,8 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.UI;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Common;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Data;
 
 namespace Hewn.Game.Scenes.Hud;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hewn.Engine.Core;
-using Hewn.Game.Scenes.Layout;
-using static Hewn.Game.Scenes.Models.ModelKit;
+using Hewn.Game.Core.Models;
+using Hewn.Game.Data.Layout;
+using static Hewn.Game.Core.Models.ModelKit;
 
 namespace Hewn.Game.Scenes.Models;
 

@@ -1,5 +1,7 @@
 using Hewn.Engine.Rendering;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Hud;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Energy;
 
 namespace Hewn.Game.Tests.Core.Days;
 

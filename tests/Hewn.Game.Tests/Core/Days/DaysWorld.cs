@@ -1,8 +1,13 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Timing;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Popups;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
+using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Sdk;
 
 namespace Hewn.Game.Tests.Core.Days;
@@ -82,7 +87,7 @@ public sealed class DaysWorld : IDisposable
         Entry(PopupTemplate.Of(DoubleEnergyRecoveryPopup.Build)),
         Entry(PopupTemplate.Of(CashRewardPopup.Build), keepAlive: true),
         Entry(PopupTemplate.Of(LevelUpPopup.Build)),
-        Entry(PopupTemplate.Of(SettingsPopUp.Build)),
+        Entry(PopupTemplate.Of(DaysInstaller.BuildSettings)),
         Entry(PopupTemplate.Of(RateMePopup.Build)),
         Entry(PopupTemplate.Of(LosePopup.Build)),
     ];

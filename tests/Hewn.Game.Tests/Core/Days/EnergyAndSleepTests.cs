@@ -1,6 +1,8 @@
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Popups;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Core;
 

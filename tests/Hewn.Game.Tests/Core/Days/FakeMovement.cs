@@ -1,4 +1,5 @@
-using Hewn.Game.Core;
+using Hewn.Game.Core.Days;
+
 
 namespace Hewn.Game.Tests.Core.Days;
 

@@ -1,5 +1,5 @@
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Days;
 
 namespace Hewn.Game.Tests.Core.Days;
 

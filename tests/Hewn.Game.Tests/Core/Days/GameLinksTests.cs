@@ -1,8 +1,13 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
-using Hewn.Game.Core;
-using Hewn.Game.Player;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Player.Movement;
+using Hewn.Game.Scenes.Links;
 using Hewn.Game.Store;
+using Hewn.Game.Store.Cashier;
+using Hewn.Game.Store.Customers;
+using Hewn.Game.Store.Fittings;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
@@ -38,7 +43,7 @@ public sealed class GameLinksTests : IDisposable
             scene.CreateObject("Complainers").AddComponent<ComplainingCustomerManager>();
             scene.CreateObject("Desk").AddComponent<CashierDesk>();
             driver = scene.CreateObject("Player").AddComponent<DualStickSimpleDriver>();
-            var links = DaysLinks.ForGame(sign);
+            var links = GameDaysLinks.ForGame(sign);
             energy = scene.CreateObject("Energy").AddComponent<EnergyControl>();
             energy.links = links;
             clock = scene.CreateObject("Clock").AddComponent<DayNightCycle>();

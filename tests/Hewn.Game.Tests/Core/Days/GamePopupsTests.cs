@@ -1,7 +1,9 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Popups;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Core;

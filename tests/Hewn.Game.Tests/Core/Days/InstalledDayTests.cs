@@ -1,10 +1,14 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Popups;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Scenes.Hud;
+using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;

@@ -1,7 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Input;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Common;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Tests.Core;
 

@@ -1,5 +1,6 @@
 using Hewn.Engine.UI;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Quests;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Tests.Core;
 using Hewn.Tests.Support;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Data;
 
 namespace Hewn.Game.Tests.Core.Economy;

@@ -1,4 +1,4 @@
-using Hewn.Game.Core;
+using Hewn.Game.Core.Common;
 
 namespace Hewn.Game.Tests.Core.Economy;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Input;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Economy;
 
 namespace Hewn.Game.Tests.Core.Economy;
 

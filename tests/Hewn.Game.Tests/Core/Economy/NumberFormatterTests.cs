@@ -1,4 +1,5 @@
-using Hewn.Game.Core;
+using Hewn.Game.Core.Economy;
+
 
 namespace Hewn.Game.Tests.Core.Economy;
 

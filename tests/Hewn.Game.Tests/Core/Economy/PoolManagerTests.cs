@@ -1,5 +1,6 @@
 using Hewn.Engine.Core;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Common;
+using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Tests.Core.Economy;
 

@@ -1,4 +1,6 @@
-using Hewn.Game.Core;
+using Hewn.Game.Core.Energy;
+using Hewn.Game.Core.Hud;
+
 
 namespace Hewn.Game.Tests.Core.Economy;
 

@@ -1,6 +1,8 @@
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Carryables;
+using Hewn.Game.Production.Machines;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
@@ -97,7 +99,7 @@ public class BenchTests
     }
 
     [Fact]
-    public void A_restart_rebuilds_the_saved_pile_and_drops_the_saved_goods_from_above_the_spawn_point()
+    public void A_restart_rebuilds_the_saved_pile_and_lays_the_saved_goods_at_rest_by_the_spawn_point()
     {
         using var folder = new TempFolder();
         using (var w = Benches(folder.Path))
@@ -113,9 +115,8 @@ public class BenchTests
         Assert.Equal(3, bench.plankObjectsList.Count);
         Assert.All(bench.plankObjectsList, p => Assert.Same(bench.Transform, p.Transform.Parent));
         Assert.Equal(2, bench.createdItemsList.Count);
-        var spawnY = bench.startSpawn!.Transform.Position.Y;
-        Assert.Equal([0f, 1f], bench.createdItemsList.Select(g => MathF.Round(g.Transform.Position.Y - spawnY, 1)));
         Assert.All(bench.createdItemsList, g => Assert.Same(bench, g.GetComponent<CarryableObject>()!.CreateCarpentryBench));
+        again.AssertLyingStill(bench.createdItemsList, bench.startSpawn!.Transform.Position);
     }
 
     [Fact]

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hewn.Engine.Maths;
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Machines;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Workers;

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
-using Hewn.Game.Core;
+using Hewn.Game.Core.Quests;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
-using Hewn.Game.Player;
-using Hewn.Game.Production;
+using Hewn.Game.Production.Carryables;
+using Hewn.Game.Production.Machines;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
-using Hewn.Game.Scenes.Layout;
+using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
@@ -124,6 +126,27 @@ public sealed class MachineWorld : IDisposable
 
     /// <summary>Takes an output the way a pick-up does.</summary>
     public static void TakeUp(GameObject item) => item.GetComponent<CarryableObject>()!.CarryNow();
+
+    /// <summary>
+    /// Restored items lie still on the ground near a point, none inside another, and stay where they are: a loaded
+    /// shop has nothing to settle.
+    /// </summary>
+    public void AssertLyingStill(IReadOnlyList<GameObject> items, Vector3 near)
+    {
+        var boxes = items.Select(i => i.GetComponent<Collider>()!.Bounds).ToList();
+        var poses = items.Select(i => i.Transform.Position).ToList();
+        Assert.All(items, i => Assert.True(i.GetComponent<RigidBody>() is { IsKinematic: false, IsSleeping: true },
+            $"{i.Name} is not a sleeping free body"));
+        Assert.All(boxes, b => Assert.InRange(b.Min.Y, -0.01f, 0.01f));
+        Assert.All(poses, p => Assert.True(Vector2.Distance(new(p.X, p.Z), new(near.X, near.Z)) < 1.2f, $"{p} is far from {near}"));
+        for (int a = 0; a < boxes.Count; a++)
+        for (int b = a + 1; b < boxes.Count; b++)
+            Assert.False(boxes[a].Min.X < boxes[b].Max.X - 0.01f && boxes[a].Max.X > boxes[b].Min.X + 0.01f &&
+                         boxes[a].Min.Z < boxes[b].Max.Z - 0.01f && boxes[a].Max.Z > boxes[b].Min.Z + 0.01f,
+                $"{items[a].Name} and {items[b].Name} overlap");
+        StepSeconds(1f);
+        Assert.Equal(poses, items.Select(i => i.Transform.Position));
+    }
 
     /// <summary>Takes the scene down, so the static instances it published are cleared for the next world.</summary>
     public void Dispose()

@@ -1,6 +1,8 @@
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Services;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Machines;
 using Hewn.Game.Tests.Core;
+
 
 namespace Hewn.Game.Tests.Production.Machines;
 
@@ -98,7 +100,7 @@ public class RecipePanelTests
         Assert.Same(w.Machines.CarpentryBenchPanel, ServiceLocator.GetService<CarpentryBenchUI>());
         Assert.Same(w.Machines.AdvancedCarpentryBenchPanel, ServiceLocator.GetService<AdvancedCarpentryBenchUI>());
         Assert.Null(ServiceLocator.GetService<SawmillMachineUI>());
-        var targeting = w.Built.Player.GetComponent<Hewn.Game.Player.PlayerRaycastController>()!;
+        var targeting = w.Built.Player.GetComponent<Hewn.Game.Player.Targeting.PlayerRaycastController>()!;
         Assert.Same(w.Machines.SawmillPanel, targeting.sawmillMachineUI);
         Assert.Same(w.Machines.CarpentryBenchPanel, targeting.carpentryBenchUI);
         Assert.Same(w.Machines.AdvancedCarpentryBenchPanel, targeting.advancedCarpentryBenchUI);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Core;
-using Hewn.Game.Production;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Carryables;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
@@ -180,7 +182,7 @@ public class SawmillTests
     }
 
     [Fact]
-    public void Outputs_in_front_come_back_after_a_restart_dropped_from_above_the_spawn_point()
+    public void Outputs_in_front_come_back_after_a_restart_lying_at_rest_by_the_spawn_point()
     {
         using var folder = new TempFolder();
         using (var w = ThreeLogPlanks(folder.Path))
@@ -192,10 +194,9 @@ public class SawmillTests
         using var again = ThreeLogPlanks(folder.Path);
         var field = again.Sawmill.machinePlankField;
         Assert.Equal(3, field.Count);
-        var spawn = again.Sawmill.startSpawn!.Transform.Position;
-        Assert.Equal([0f, 1f, 2f], field.Select(p => MathF.Round(p.Transform.Position.Y - spawn.Y, 1)));
         Assert.All(field, p => Assert.False(p.GetComponent<CarryableObject>()!.inMachine));
         Assert.Equal(ProductType.Plank, again.Sawmill.CreateproductData!.productName);
+        again.AssertLyingStill(field, again.Sawmill.startSpawn!.Transform.Position);
     }
 
     [Fact]
@@ -254,7 +255,7 @@ public class SawmillTests
     public void A_missing_customer_manager_or_worker_is_logged_not_a_crash()
     {
         using var w = new MachineWorld();
-        ServiceLocator.UnregisterService(ServiceLocator.GetService<Hewn.Game.Store.FakeCustomerManager>()!);
+        ServiceLocator.UnregisterService(ServiceLocator.GetService<Hewn.Game.Store.Customers.FakeCustomerManager>()!);
         using var log = Log.Capture();
         w.Buy();
         Assert.True(log.Contains("[Machine] FakeCustomerManager is not registered"));

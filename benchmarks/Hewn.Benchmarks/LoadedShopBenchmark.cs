@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Hewn.Engine.Core;
+using Hewn.Engine.Physics;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
+using Hewn.Game.Data;
+using Hewn.Game.Data.Layout;
+using Hewn.Game.Scenes;
+
+namespace Hewn.Benchmarks;
+
+/// <summary>
+/// Times the headless game scene frame by frame from the first frame after loading a well-stocked shop: a full log
+/// rack, the three machines with their inputs and goods, a stocked starter shelf and loose items on the floor.
+/// With HEWN_BENCH_FRAMES=FILE every frame's time is also written to FILE, one a line.
+/// </summary>
+public static class LoadedShopBenchmark
+{
+    private const double BudgetMs = 1.0;
+
+    public static void Run(int frames)
+    {
+        var dataDir = Path.Combine(AppContext.BaseDirectory, "data");
+        var layout = WorldLayoutLoader.Load(dataDir);
+        var designer = DesignerDataLoader.Load(dataDir);
+        var core = CoreData.Load(dataDir, SynthesizedClips.All.Keys);
+        // A first, untimed run compiles the code paths, so the figures are the frames' own cost.
+        Measure(layout, designer, core, Math.Min(frames, 600));
+        var r = Measure(layout, designer, core, frames);
+
+        Console.WriteLine($"loaded shop: {frames} headless frames from the first after load; {r.Bodies} bodies, " +
+                          $"{r.Colliders} colliders; {r.SaveFrames} frames saved the game");
+        Console.WriteLine($"  every frame:         {Figures(r.All)}");
+        Console.WriteLine($"  frames with no save: {Figures(r.NoSave)}");
+        Console.WriteLine($"  most bodies awake at once {r.MostAwake}; last frame with one awake: " +
+                          (r.LastAwake < 0 ? "none" : r.LastAwake.ToString(CultureInfo.InvariantCulture)));
+        Console.WriteLine($"  budget {BudgetMs} ms at the 99th percentile: every frame {Verdict(r.All)}, " +
+                          $"frames with no save {Verdict(r.NoSave)}");
+    }
+
+    private sealed record Result(double[] All, double[] NoSave, int SaveFrames, int Bodies, int Colliders, int MostAwake,
+        int LastAwake);
+
+    private static Result Measure(WorldLayout layout, DesignerData designer, CoreData core, int frames)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hewn-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        int saves = 0;
+        void Count() => saves++;
+        try
+        {
+            WriteStockedSave(folder, designer, layout);
+            var world = new World(new WorldOptions { DataFolder = folder, Seed = 1 });
+            world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core));
+            world.LoadScene(GameSceneBuilder.SceneName);
+            var physics = world.GetSystem<PhysicsWorld>();
+            SaveLoadManager.OnSaveChanges += Count;
+
+            var times = new double[frames];
+            var noSave = new List<double>(frames);
+            int lastAwake = -1, mostAwake = 0, saveFrames = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                int before = saves;
+                long start = Stopwatch.GetTimestamp();
+                world.Step(world.Time.FixedStep);
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (saves == before) noSave.Add(times[i]);
+                else saveFrames++;
+                int awake = physics.Bodies.Count(b => !b.IsSleeping && !b.IsKinematic);
+                if (awake > 0) lastAwake = i;
+                mostAwake = Math.Max(mostAwake, awake);
+            }
+            if (Environment.GetEnvironmentVariable("HEWN_BENCH_FRAMES") is { Length: > 0 } dump)
+                File.WriteAllLines(dump, times.Select(t => t.ToString("0.0000", CultureInfo.InvariantCulture)));
+            var result = new Result(times, noSave.ToArray(), saveFrames, physics.Bodies.Count, physics.Colliders.Count,
+                mostAwake, lastAwake);
+            foreach (var root in world.ActiveScene!.RootObjects.ToArray()) world.DestroyImmediate(root);
+            ServiceLocator.ClearAllServices();
+            return result;
+        }
+        finally
+        {
+            SaveLoadManager.OnSaveChanges -= Count;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string Figures(double[] times) =>
+        times.Length == 0 ? "none" : string.Format(CultureInfo.InvariantCulture,
+            "median {0:0.000} ms, 99th percentile {1:0.000} ms, worst {2:0.000} ms",
+            Percentile(times, 0.5), Percentile(times, 0.99), times.Max());
+
+    private static string Verdict(double[] times) =>
+        times.Length > 0 && Percentile(times, 0.99) <= BudgetMs ? "OK" : "OVER BUDGET";
+
+    private static double Percentile(double[] times, double share)
+    {
+        var sorted = times.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
+    }
+
+    /// <summary>The save a shop a few days in would have, written where the loaded world will read it.</summary>
+    private static void WriteStockedSave(string folder, DesignerData designer, WorldLayout layout)
+    {
+        var world = new World(new WorldOptions { DataFolder = folder, Seed = 1 });
+        var scene = world.CreateScene("Save");
+        SaveLoadManager manager;
+        using (scene.BeginBatch())
+        {
+            manager = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
+            manager.allProductDatas = designer.Products;
+        }
+        var d = manager.GameData;
+        ProductData Product(ProductType t) => designer.Products.First(p => p.productName == t);
+
+        d.ftueCompleted = true;
+        d.isFirstEnterGameShelf = true;
+        d.moneyValue = 5000f;
+        d.logStorageItemCount = 300;
+        // A hundred loose items: twenty rows of five, which the rebuild used to stack up to twenty metres high.
+        d.logItemCount = 30;
+        d.plankItemCount = 25;
+        d.woodenCubeItemCount = 15;
+        d.cuttingBoardItemCount = 10;
+        d.woodenVaseItemCount = 8;
+        d.jeweleryBoxItemCount = 6;
+        d.spoonSetItemCount = 6;
+
+        d.PlankAndLogShelfsCount = 1;
+        d.PlankAndLogShelfs.Add(Unit(0, layout.StarterShelf, Product(ProductType.Plank), 8, Product(ProductType.Log), 6));
+        d.Sawmill.Add(Unit(0, layout.Sawmill, Product(ProductType.Plank), 10, Product(ProductType.Log), 4));
+        d.CarpentryBench.Add(Unit(0, layout.CarpentryBench, Product(ProductType.Plank), 6,
+            Product(ProductType.CuttingBoard), 5));
+        d.AdvancedCarpentryBench.Add(Unit(0, layout.AdvancedCarpentryBench, Product(ProductType.Plank), 6,
+            Product(ProductType.WoodenVase), 4));
+        d.sawmillLicenses = d.carpentryBenchLicenses = d.advancedCarpentryBenchLicenses = true;
+        manager.Save();
+        foreach (var root in scene.RootObjects.ToArray()) world.DestroyImmediate(root);
+    }
+
+    private static ShelfAndMachinePositionData Unit(int id, Pose pose, ProductData top, int topCount, ProductData bottom,
+        int bottomCount) => new()
+    {
+        id = id,
+        shelfPosition = pose.Position,
+        shelfRotation = new Vector3(0f, pose.Yaw, 0f),
+        topItem = top,
+        topProductType = top.productName,
+        topItemCount = topCount,
+        bottomItem = bottom,
+        bottomProductType = bottom.productName,
+        bottomItemCount = bottomCount,
+    };
+}

@@ -1,7 +1,0 @@
-namespace Hewn.Game.Core;
-
-/// <summary>One delivered, unopened box: the order index of the shop item inside.</summary>
-public sealed class BoxIndexData
-{
-    public int boxIndex;
-}

@@ -1,0 +1,37 @@
+namespace Hewn.Game.Core.Hud;
+
+/// <summary>Keys of the HUD label that names what the player looks at. The values are fixed; callers pass them as numbers too.</summary>
+public enum InfoTextType
+{
+    Bed = 0,
+    Computer = 1,
+    CashierDesk = 2,
+    BasicShelf = 3,
+    AdvancedShelf = 4,
+    Sawmill = 5,
+    CarpentryBench = 6,
+    AdvancedCarpentryBench = 7,
+    Log = 8,
+    Plank = 9,
+    WoodenCube = 10,
+    CuttingBoard = 11,
+    WineRack = 12,
+    WoodenSculp = 13,
+    JeweleryBox = 14,
+    SpoonSet = 15,
+    WoodenVase = 16,
+    BoxBasicShelf = 17,
+    BoxAdvancedShelf = 18,
+    BoxSawmill = 19,
+    BoxCarpentryBench = 20,
+    BoxAdvancedCarpentryBench = 21,
+    LogStorage = 22,
+    BoxDecor = 23,
+    Expansion1 = 24,
+    Expansion2 = 25,
+    Expansion3 = 26,
+    Expansion4 = 27,
+    DecorInfo = 28,
+    StarterShelf = 29,
+    BoxStarterShelf = 30,
+}

@@ -1,0 +1,30 @@
+using Hewn.Engine.Core;
+using Hewn.Engine.UI;
+
+namespace Hewn.Game.Core.Hud;
+
+/// <summary>Pops up one animated banner with a fixed message ("Out of Energy! Go to Bed.").</summary>
+public sealed class WarningManager : Component
+{
+    public static WarningManager? Instance { get; private set; }
+
+    public UIText? warningText;
+    public BannerAnimator? warningAnimator;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Shows the type's text; "Open the box in the store" hides itself 5 s later. The message argument is not shown.</summary>
+    public void ShowWarning(WarningType type, string customMessage = "")
+    {
+        if (warningText != null) warningText.Text = WarningTexts.For(type);
+        warningAnimator?.SetTrigger(BannerAnimator.PopTrigger);
+        if (WarningTexts.HidesAfter(type) is float seconds && IsActiveAndEnabled) Invoke(HideWarning, seconds);
+    }
+
+    public void HideWarning() => warningAnimator?.SetTrigger(BannerAnimator.PopUpBackTrigger);
+}

@@ -1,8 +1,0 @@
-namespace Hewn.Game.Core;
-
-/// <summary>The cashier desk as the night sees it: its queue is emptied and its screens reset.</summary>
-public interface ICashierQueue
-{
-    void ClearQueue();
-    void ForceReset();
-}

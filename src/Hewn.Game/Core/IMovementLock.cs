@@ -1,7 +1,0 @@
-namespace Hewn.Game.Core;
-
-/// <summary>The player's one movement switch: false freezes walking and looking.</summary>
-public interface IMovementLock
-{
-    bool IsMoving { get; set; }
-}

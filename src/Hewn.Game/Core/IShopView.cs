@@ -1,7 +1,0 @@
-namespace Hewn.Game.Core;
-
-/// <summary>The computer shop as money sees it: something to refresh after every change of the balance.</summary>
-public interface IShopView
-{
-    void UpdateUI();
-}

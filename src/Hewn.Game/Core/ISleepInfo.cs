@@ -1,8 +1,0 @@
-namespace Hewn.Game.Core;
-
-/// <summary>What the bed's label needs to know of the energy control: whether sleep is offered and what it gives.</summary>
-public interface ISleepInfo
-{
-    bool IsSleepAvailable();
-    int GetEnergyRewardValue();
-}

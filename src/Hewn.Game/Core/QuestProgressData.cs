@@ -1,9 +1,0 @@
-namespace Hewn.Game.Core;
-
-/// <summary>The saved progress of one quest of the chain.</summary>
-public sealed class QuestProgressData
-{
-    public int questID;
-    public bool isCompleted;
-    public int currentAmount;
-}

@@ -1,8 +1,0 @@
-namespace Hewn.Game.Core;
-
-/// <summary>The saved cut state of one tree of the forest layout.</summary>
-public sealed class TreeIdData
-{
-    public int id;
-    public bool isCut;
-}

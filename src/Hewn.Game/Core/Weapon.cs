@@ -1,8 +1,0 @@
-namespace Hewn.Game.Core;
-
-/// <summary>The family of a cutting tool: tools 0 to 5 are axes, 6 and 7 chainsaws.</summary>
-public enum Weapon
-{
-    Axe = 0,
-    Chainsaw = 1,
-}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Hewn.Engine.Core;
+using Hewn.Engine.Input;
+using Hewn.Engine.Routines;
+using Hewn.Engine.Tweens;
+using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Links;
+using Hewn.Game.Core.Services;
+using Hewn.Game.Player.Movement;
+using Hewn.Game.Player.Targeting;
+using Hewn.Game.Store;
+using Hewn.Game.Store.Cashier;
+using Hewn.Game.Store.Customers;
+
+namespace Hewn.Game.Player.Carry;
+
+/// <summary>The seats at the computer and the cashier desk: movement locked, seat camera on, walking controls hidden.</summary>
+public sealed partial class CollectableControl
+{
+    /// <summary>While seated, Escape stands the player up.</summary>
+    private IDisposable? _leaveSeat;
+
+    private void OfferLeaveSeat(Action standUp)
+    {
+        _leaveSeat?.Dispose();
+        _leaveSeat = World.GetSystem<BackButton>().Push(() =>
+        {
+            standUp();
+            return true;
+        });
+    }
+
+    private void ReleaseLeaveSeat()
+    {
+        _leaveSeat?.Dispose();
+        _leaveSeat = null;
+    }
+
+    public void ComputerInteraction()
+    {
+        var d = Data;
+        if (d != null && !d.isFirstOrder && (ServiceLocator.GetService<MoneyControl>()?.Money ?? 0f) >= 20f && d.ftueCompleted && d.isCraftFirstPlank)
+            ITutorialGuide.In(World)?.ActiveFirstOrder();
+        SitDown(computerCamera);
+        ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
+        if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
+        if (playerRaycastController != null) playerRaycastController.isComputerInteraction = false;
+        OfferLeaveSeat(ComputerExit);
+    }
+
+    public void EnterComputer()
+    {
+        SitDown(computerCamera);
+        ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
+        if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
+        OfferLeaveSeat(ComputerExit);
+    }
+
+    public void ComputerExit()
+    {
+        ReleaseLeaveSeat();
+        StandUp(computerCamera);
+        if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = true;
+    }
+
+    private void SitDown(GameObject? seatCamera)
+    {
+        if (DualStickSimpleDriver.instance != null) DualStickSimpleDriver.instance.isMoving = false;
+        seatCamera?.SetActive(true);
+        SetWalkingControls(false);
+        TaskInactive();
+    }
+
+    private void StandUp(GameObject? seatCamera)
+    {
+        if (DualStickSimpleDriver.instance != null) DualStickSimpleDriver.instance.isMoving = true;
+        seatCamera?.SetActive(false);
+        SetWalkingControls(true);
+        TaskActive();
+    }
+
+    private void SetWalkingControls(bool shown)
+    {
+        moveUI?.SetActive(shown);
+        rotationUI?.SetActive(shown);
+        dot?.SetActive(shown);
+        inGameUI?.SetActive(shown);
+    }
+
+    public void CashierInteraction()
+    {
+        arrowTutorial?.SetActive(false);
+        if (Data?.ftueStep == 6) ITutorialGuide.In(World)?.SatAtCashierDesk();
+        if (cashierDeskBoxCollider != null) cashierDeskBoxCollider.Enabled = false;
+        if (cashierHelper != null)
+        {
+            cashierHelper.OnPlayerEnterCashier();
+            cashierHelper.GameObject.SetActive(false);
+        }
+        if (DualStickSimpleDriver.instance != null) DualStickSimpleDriver.instance.isMoving = false;
+        cashierDeskCash?.Transform.TweenLocalMoveZ(0.25f, 0.3f).SetEase(Ease.Linear);
+        cashierDeskExitButton?.SetActive(true);
+        cashierDeskExitButton?.Transform.TweenScale(1.4f, 0.4f).SetEase(Ease.Linear);
+        cashierCamera?.SetActive(true);
+        SetWalkingControls(false);
+        var customers = CustomerManager.instance;
+        if (customers != null)
+        {
+            if (customers.cashierDeskRaycast != null) customers.cashierDeskRaycast.Enabled = true;
+            customers.inSitCashierDesk = true;
+        }
+        TaskInactive();
+        if (playerRaycastController != null) playerRaycastController.isCashierInteraction = false;
+        OfferLeaveSeat(CashierDeskExit);
+    }
+
+    public void CashierDeskExit()
+    {
+        ReleaseLeaveSeat();
+        if (cashierDeskBoxCollider != null) cashierDeskBoxCollider.Enabled = true;
+        if (DualStickSimpleDriver.instance != null) DualStickSimpleDriver.instance.isMoving = true;
+        cashierDeskCash?.Transform.TweenLocalMoveZ(0f, 0.3f).SetEase(Ease.Linear);
+        cashierDeskExitButton?.Transform.TweenScale(0f, 0.4f).SetEase(Ease.Linear)
+            .OnComplete(() => cashierDeskExitButton?.SetActive(false));
+        cashierCamera?.SetActive(false);
+        SetWalkingControls(true);
+        var customers = CustomerManager.instance;
+        if (customers != null)
+        {
+            if (customers.cashierDeskRaycast != null) customers.cashierDeskRaycast.Enabled = false;
+            customers.inSitCashierDesk = false;
+        }
+        TaskActive();
+        if (Data?.ftueCompleted == true)
+        {
+            if (cashierHelper != null)
+            {
+                cashierHelper.GameObject.SetActive(true);
+                StartRoutine(NotifyHelperPlayerExited());
+            }
+        }
+        else
+        {
+            ITutorialGuide.In(World)?.LeftCashierDesk();
+        }
+    }
+
+    private IEnumerable<Wait> NotifyHelperPlayerExited()
+    {
+        yield return Wait.Frame();
+        cashierHelper?.OnPlayerExitCashier();
+    }
+
+    /// <summary>How far the quest panel slides out of view while the player is seated.</summary>
+    public const float TaskPanelSlide = 975f;
+
+    private float? _taskPanelRestX;
+
+    public void TaskActive() => SlideTaskPanel(0f);
+
+    public void TaskInactive() => SlideTaskPanel(-TaskPanelSlide);
+
+    /// <summary>Slides the panel relative to where it rests in this HUD's layout.</summary>
+    private void SlideTaskPanel(float offset)
+    {
+        var panel = taskPanel;
+        if (panel == null) return;
+        _taskPanelRestX ??= panel.Position.X;
+        World.GetSystem<TweenRunner>().To(() => panel.Position.X, v => panel.Position = new Vector2(v, panel.Position.Y),
+            _taskPanelRestX.Value + offset, 0.3f, panel);
+    }
+}

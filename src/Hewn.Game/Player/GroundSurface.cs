@@ -1,9 +1,0 @@
-using Hewn.Engine.Core;
-
-namespace Hewn.Game.Player;
-
-/// <summary>Marks a ground collider with the kind of ground it is.</summary>
-public sealed class GroundSurface : Component
-{
-    public GroundType groundType;
-}

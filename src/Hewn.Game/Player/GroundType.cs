@@ -1,9 +1,0 @@
-namespace Hewn.Game.Player;
-
-/// <summary>The kind of ground under the player, for the footsteps.</summary>
-public enum GroundType
-{
-    Stone = 0,
-    Wood = 1,
-    Dirt = 2,
-}

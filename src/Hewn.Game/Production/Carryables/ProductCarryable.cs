@@ -1,0 +1,65 @@
+using Hewn.Engine.Core;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Services;
+using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Store;
+using Hewn.Game.Store.Customers;
+using Hewn.Game.Store.Shelves;
+
+namespace Hewn.Game.Production.Carryables;
+
+/// <summary>The product side of a carryable item: its definition, its price with bonuses and the shelf it stands on.</summary>
+public sealed class ProductCarryable : Component
+{
+    public ProductData? data;
+    public bool isOnShelf;
+    public int requiredPlankCount;
+    public float craftTime;
+    public float sellPrice;
+    public Shelf? currentShelf;
+
+    protected override void OnStart()
+    {
+        if (data != null) ApplyData();
+    }
+
+    public void ApplyData()
+    {
+        if (data == null) return;
+        requiredPlankCount = data.requiredPlankCount;
+        craftTime = data.craftTime;
+        var game = SaveLoadManager.Instance?.GameData;
+        int bonus = game == null ? 0 : game.priceBonus + game.priceBonusDecor;
+        sellPrice = PriceWithBonus(data.sellPrice, bonus);
+    }
+
+    /// <summary>The base price raised by 30 percent plus the bonus percentages, in this order of 32-bit steps.</summary>
+    public static float PriceWithBonus(float price, int bonusPercent)
+    {
+        float s = 30 + (float)bonusPercent;
+        float raised = price * s;
+        raised /= 100f;
+        return price + raised;
+    }
+
+    public void PlaceOnShelf(Shelf shelf)
+    {
+        currentShelf = shelf;
+        isOnShelf = true;
+        var manager = ServiceLocator.GetService<ComplainingCustomerManager>();
+        if (manager == null) return;
+        manager.items ??= new List<ProductCarryable>();
+        manager.items.Add(this);
+        manager.UpdateComplainingCustomer();
+    }
+
+    public void TakeFromShelf() => currentShelf?.RemoveProduct(this);
+
+    public void Sell(PlayerInventory playerInventory)
+    {
+        if (!isOnShelf || data == null) return;
+        playerInventory.AddMoney(data.sellPrice);
+        World.Destroy(GameObject);
+    }
+}

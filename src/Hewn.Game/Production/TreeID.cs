@@ -1,9 +1,0 @@
-using Hewn.Engine.Core;
-
-namespace Hewn.Game.Production;
-
-/// <summary>The key of a tree's saved cut state.</summary>
-public sealed class TreeID : Component
-{
-    public int id;
-}

@@ -1,9 +1,0 @@
-namespace Hewn.Game.Store;
-
-public enum CustomerHair
-{
-    Short = 0,
-    Long = 1,
-    Cap = 2,
-    Bald = 3,
-}

@@ -1,4 +1,0 @@
-namespace Hewn.Game.Store;
-
-/// <summary>The build of a customer's body: its proportions and the hair it wears.</summary>
-public sealed record CustomerLook(string Name, float Height, float Width, CustomerHair Hair, bool Skirt);

@@ -1,0 +1,24 @@
+// Stand-in until the store's own area doors are built.
+using Hewn.Engine.Core;
+using Hewn.Game.Core.Hud;
+
+namespace Hewn.Game.Store.Fittings;
+
+/// <summary>A door to a closed area: names the area behind it.</summary>
+public sealed class Door : Component
+{
+    public int doorID;
+
+    public void DoorInteract()
+    {
+        InfoTextType? text = doorID switch
+        {
+            0 => InfoTextType.Expansion1,
+            1 => InfoTextType.Expansion2,
+            2 => InfoTextType.Expansion3,
+            3 => InfoTextType.Expansion4,
+            _ => null,
+        };
+        if (text.HasValue) InfoTextManager.instance?.ShowInfoText(text.Value);
+    }
+}
