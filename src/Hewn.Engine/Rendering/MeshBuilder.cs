@@ -131,28 +131,29 @@ public static class MeshBuilder
 
     private static void AddCylinder(List<(Vector3, Vector3, Vector3)> t, int sides)
     {
-        var top = new Vector3(0, 0.5f, 0);
-        var bottom = new Vector3(0, -0.5f, 0);
         for (int i = 0; i < sides; i++)
         {
             var a0 = Ring(i, sides, 0.5f, -0.5f); var a1 = Ring(i + 1, sides, 0.5f, -0.5f);
             var b0 = Ring(i, sides, 0.5f, 0.5f); var b1 = Ring(i + 1, sides, 0.5f, 0.5f);
             Quad(t, a0, a1, b1, b0);
-            t.Add((top, b0, b1));
-            t.Add((bottom, a1, a0));
         }
+        Cap(t, sides, 0.5f);
+        Cap(t, sides, -0.5f);
     }
 
     private static void AddCone(List<(Vector3, Vector3, Vector3)> t, int sides)
     {
         var tip = new Vector3(0, 0.5f, 0);
-        var bottom = new Vector3(0, -0.5f, 0);
         for (int i = 0; i < sides; i++)
-        {
-            var a0 = Ring(i, sides, 0.5f, -0.5f); var a1 = Ring(i + 1, sides, 0.5f, -0.5f);
-            t.Add((tip, a0, a1));
-            t.Add((bottom, a1, a0));
-        }
+            t.Add((tip, Ring(i, sides, 0.5f, -0.5f), Ring(i + 1, sides, 0.5f, -0.5f)));
+        Cap(t, sides, -0.5f);
+    }
+
+    /// <summary>A flat round end as a fan from one rim corner: two triangles fewer than a fan from the centre.</summary>
+    private static void Cap(List<(Vector3, Vector3, Vector3)> t, int sides, float y)
+    {
+        var first = Ring(0, sides, 0.5f, y);
+        for (int i = 1; i < sides - 1; i++) t.Add((first, Ring(i, sides, 0.5f, y), Ring(i + 1, sides, 0.5f, y)));
     }
 
     private static void AddSphere(List<(Vector3, Vector3, Vector3)> t, int stacks, int slices)

@@ -19,7 +19,7 @@ public class RenderingTests
         for (int level = 0; level < MeshBuilder.Levels; level++)
         {
             var mesh = MeshBuilder.Get(shape, level);
-            Assert.True(mesh.TriangleCount >= 12);
+            Assert.True(mesh.TriangleCount >= 10);
             Assert.True(mesh.TriangleCount <= previous, $"{shape} at level {level} is not simpler than the level before");
             previous = mesh.TriangleCount;
             Assert.All(mesh.Positions, p => Assert.True(MathF.Abs(p.X) <= 0.5001f && MathF.Abs(p.Y) <= 0.5001f && MathF.Abs(p.Z) <= 0.5001f));
