@@ -87,7 +87,8 @@ public static class FrameBenchmark
                 "--width", s.Width.ToString(CultureInfo.InvariantCulture),
                 "--height", s.Height.ToString(CultureInfo.InvariantCulture), "--frame-report", reportPath,
             };
-            if (scene is "gallery" or "stress") args.AddRange(["--scene", scene]);
+            // The game scene directly: the loading screen in front of it would be measured too.
+            args.AddRange(["--scene", scene is "gallery" or "stress" ? scene : "Game_Scene"]);
             if (s.Headless) args.Add("--headless");
             if (!Start(program, args, TimeSpan.FromMinutes(5), out var error))
             {
@@ -130,7 +131,8 @@ public static class FrameBenchmark
     /// <summary>A new game run headless for a moment writes its save; that save is then stocked.</summary>
     private static void MakeStockedSave(string program, string data)
     {
-        if (!Start(program, ["--data-dir", data, "--frames", "120", "--headless"], TimeSpan.FromMinutes(2), out var error))
+        if (!Start(program, ["--data-dir", data, "--frames", "120", "--headless", "--scene", "Game_Scene"], TimeSpan.FromMinutes(2),
+                out var error))
             throw new InvalidOperationException($"The new game for the stocked save failed: {error}");
         var layout = WorldLayoutLoader.Load(Path.Combine(Path.GetDirectoryName(program)!, "data"));
         StockedSave.Stock(Path.Combine(data, SaveLoadManager.FileName), layout);

@@ -1,13 +1,11 @@
 using System.Text.Json;
 using Hewn.Engine.Timing;
 using Hewn.Game.Sdk;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class FirebaseHelperTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -52,10 +50,11 @@ public sealed class FirebaseHelperTests : IDisposable
     }
 
     [Fact]
-    public void Events_before_initialisation_are_dropped()
+    public void A_fresh_local_start_drops_what_an_earlier_run_left_waiting()
     {
         FirebaseHelper.Shutdown();
         FirebaseHelper.OnDayStarted(1, "store", 1);
+        Assert.Equal(1, FirebaseHelper.QueuedCount);
         FirebaseHelper.Initialize(_folder.Path);
         FirebaseHelper.OnDayFinish(1, "store", 1);
         Assert.Equal(["day_finish"], FirebaseHelper.Recorded.Select(e => e.Name));

@@ -1,14 +1,13 @@
+using Hewn.Game.Tests.Support;
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Sdk;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class EnergyAndSleepTests : IDisposable
 {
     private readonly List<DaysWorld> _worlds = new();
@@ -138,7 +137,7 @@ public sealed class EnergyAndSleepTests : IDisposable
         var control = Start(Save(24, energy));
         control.Sleeping();
         _w.World.StepSeconds(5f);
-        _w.Ads.outcome = outcome;
+        SdkTestKit.ServeAds(outcome);
         WakeUpPopup()!.OnClickIAdsButton();
         _w.World.StepSeconds(1f);
         Assert.Equal(after, _w.Data.energyValue);
