@@ -79,6 +79,7 @@ public sealed partial class CollectableControl
             case InteractionAction.OpenStoreDoor: ITutorialGuide.In(World)?.OpenStoreDoor(); break;
         }
         CollectablesCountCheck();
+        playerRaycastController?.RefreshTarget();
     }
 
     /// <summary>The top of the stack, or null after removing a destroyed top entry.</summary>
@@ -105,6 +106,9 @@ public sealed partial class CollectableControl
     /// <summary>The most inputs the sawmill takes from the hands, whatever its capacity.</summary>
     public const int MachineInputLimit = 10;
 
+    /// <summary>Whether a sawmill holding <paramref name="loaded"/> inputs takes one more from the hands.</summary>
+    public static bool MachineHasRoom(int loaded, int capacity) => loaded < Math.Min(capacity, MachineInputLimit);
+
     public void PutMachineLog()
     {
         var p = playerRaycastController;
@@ -118,7 +122,7 @@ public sealed partial class CollectableControl
         }
         currentHit = sawmill.GameObject;
         int loaded = sawmill.LoadedLogs;
-        if (loaded >= Math.Min(sawmill.Capacity, MachineInputLimit) || collectables.Count == 0) return;
+        if (!MachineHasRoom(loaded, sawmill.Capacity) || collectables.Count == 0) return;
         var top = TakeTop();
         var item = top?.GetComponent<CarryableObject>();
         if (top == null || item == null)
@@ -274,7 +278,7 @@ public sealed partial class CollectableControl
     /// <summary>A log the storage refuses stays in the hands, claimed and counted as before.</summary>
     public void PutLogStorage()
     {
-        var storage = LogStorage();
+        var storage = FindLogStorage();
         if (storage == null || storage.StoredCount >= LogStorageLimit || collectables.Count == 0) return;
         var top = TakeTop();
         var item = top?.GetComponent<CarryableObject>();

@@ -53,7 +53,7 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
     public ILogStorage? logStorage;
 
     /// <summary>The scene's log storage, found once when it was not wired.</summary>
-    private ILogStorage? LogStorage() => logStorage ??= Scene.FindObjectOfType<ILogStorage>();
+    public ILogStorage? FindLogStorage() => logStorage ??= Scene.FindObjectOfType<ILogStorage>();
 
     private GameData? Data => saveLoadManager?.GameData ?? SaveLoadManager.Instance?.GameData;
 
@@ -141,7 +141,7 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
         tutorial?.CompleteStep(3);
         if (item.inLogStorage || fromStorage)
         {
-            var storage = LogStorage();
+            var storage = FindLogStorage();
             if (storage != null) storage.RemoveLog(item.GameObject);
             else if (d != null) LooseItemCounts.TakeStoredLog(d);
             item.inLogStorage = false;
