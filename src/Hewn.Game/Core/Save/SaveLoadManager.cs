@@ -214,6 +214,7 @@ public sealed class SaveLoadManager : Component
         d.purchasedAxes ??= new();
         d.decorBuyIndex ??= new();
         d.upgrades ??= new();
+        d.pendingOrders ??= new();
         d.Trees = Repaired(d.Trees);
         d.boxs = Repaired(d.boxs);
         d.PlankAndLogShelfs = Repaired(d.PlankAndLogShelfs);

@@ -165,7 +165,6 @@ public sealed class PutActions : Component
         }
         item.CarryNow();
         box.CarryBox();
-        IBoxShop.In(World)?.BoxCarried(target);
         target.Transform.SetParent(boxParent, keepWorldPose: true);
         if (boxPosition != null)
         {

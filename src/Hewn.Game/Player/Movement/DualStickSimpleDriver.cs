@@ -18,7 +18,7 @@ namespace Hewn.Game.Player.Movement;
 /// bobs the head, plays footsteps by ground and keeps the player inside the bounds. <see cref="isMoving"/> is the
 /// game's one movement lock.
 /// </summary>
-public sealed partial class DualStickSimpleDriver : Component, IMovementLock
+public sealed partial class DualStickSimpleDriver : Component, IMovementLock, Hewn.Game.Core.Upgrades.IMoveSpeedRefresh
 {
     public const string SensitivityKey = "CameraSensitivity";
 

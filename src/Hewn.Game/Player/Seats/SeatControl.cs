@@ -42,6 +42,9 @@ public sealed class SeatControl : Component
     public EnergyControl? energyControl;
     public GameObject? serveCustomerWarningPanel;
 
+    /// <summary>The shop screen shown while seated at the computer.</summary>
+    public IComputerScreen? computerScreen;
+
     /// <summary>While seated, Escape stands the player up.</summary>
     private IDisposable? _leaveSeat;
 
@@ -78,6 +81,7 @@ public sealed class SeatControl : Component
             ITutorialGuide.In(World)?.ActiveFirstOrder();
         SitDown(computerCamera);
         ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
+        computerScreen?.ComputerEnter();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
         if (Targeting != null) Targeting.isComputerInteraction = false;
         OfferLeaveSeat(ComputerExit);
@@ -87,6 +91,7 @@ public sealed class SeatControl : Component
     {
         SitDown(computerCamera);
         ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
+        computerScreen?.ComputerEnter();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
         OfferLeaveSeat(ComputerExit);
     }
@@ -94,6 +99,7 @@ public sealed class SeatControl : Component
     public void ComputerExit()
     {
         ReleaseLeaveSeat();
+        computerScreen?.ComputerExit();
         StandUp(computerCamera);
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = true;
     }
