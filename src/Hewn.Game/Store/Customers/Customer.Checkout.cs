@@ -94,7 +94,7 @@ public sealed partial class Customer
                 var p = heldProducts[i];
                 if (!World.IsAlive(p)) continue;
                 var slot = GetCashierDropSlot((int)(p.data?.productName ?? ProductType.None), spots[i % spots.Count]);
-                if (slot != null) StartRoutine(MoveProductToCashierWithArc(p.GameObject, slot));
+                if (slot != null) StartRoutine(Hands.ToCounter(p.GameObject, slot));
             }
         }
     }
@@ -105,22 +105,10 @@ public sealed partial class Customer
         return totalPrice;
     }
 
-    public float GetTotalPrice()
-    {
-        float sum = 0f;
-        foreach (var p in heldProducts)
-            if (World.IsAlive(p) && p.data != null) sum += SalePrice.Of(p.data);
-        return sum;
-    }
+    public float GetTotalPrice() => ShoppingBill.Held(heldProducts);
 
     /// <summary>What the customer pays: its planned units, whether or not every one was taken.</summary>
-    public float PlannedAmount()
-    {
-        float amount = 0f;
-        foreach (var (product, count) in shoppingList)
-            if (product != null) amount += SalePrice.Of(product) * count;
-        return amount;
-    }
+    public float PlannedAmount() => ShoppingBill.Planned(shoppingList);
 
     public List<ProductCarryable> GetHeldProducts() => heldProducts;
 
@@ -154,7 +142,7 @@ public sealed partial class Customer
             var p = heldProducts[i];
             if (!World.IsAlive(p)) continue;
             var slot = GetHandSlotTransform((int)(p.data?.productName ?? ProductType.None), i);
-            if (slot != null) StartRoutine(MoveProductBackToHandWithArc(p.GameObject, slot));
+            if (slot != null) StartRoutine(Hands.BackToHand(p.GameObject, slot));
         }
         isMovingToQueue = false;
         isHeadingToCashier = false;
