@@ -52,35 +52,7 @@ public sealed partial class Customer
         SetBool("isPayment", true);
         SetBool("isCarryIdle", false);
 
-        if (paymentType == PaymentType.Card)
-        {
-            if (creditCards != null)
-            {
-                creditCards.SetActive(true);
-                int n = creditCards.Transform.ChildCount;
-                if (n > 0)
-                {
-                    for (int i = 0; i < n; i++) creditCards.Transform.GetChild(i).GameObject.SetActive(false);
-                    creditCards.Transform.GetChild(World.Random.Range(0, n)).GameObject.SetActive(true);
-                }
-            }
-            var pos = POSMachine.Instance;
-            if (pos != null)
-            {
-                pos.Initialize(CalculateTotalPrice());
-                pos.OnInsertCard();
-            }
-        }
-        else
-        {
-            cashMoneys?.SetActive(true);
-            var spawner = CustomerMoneySpawner.instance;
-            if (spawner != null && cashMoneys != null)
-            {
-                spawner.handPoint = cashMoneys.Transform;
-                spawner.SpawnAndSendForAmount(cashValue, cashMoneys.Transform);
-            }
-        }
+        Payment.Offer(paymentType, cashValue, CalculateTotalPrice);
 
         var manager = CustomerManager.instance;
         if (manager is { inSitCashierDesk: true } && manager.cashierDeskRaycast != null) manager.cashierDeskRaycast.Enabled = true;

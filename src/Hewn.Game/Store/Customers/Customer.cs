@@ -35,8 +35,6 @@ public sealed partial class Customer : Component
 
     public NavAgent? agent;
     public Animator? customerAnimator;
-    public GameObject? cashMoneys;
-    public GameObject? creditCards;
 
     /// <summary>The body that wears the look.</summary>
     public CustomerBody? skinnedMeshRenderer;
@@ -85,6 +83,15 @@ public sealed partial class Customer : Component
     public Transform? handPoint => Hands.handPoint;
 
     public GameObject?[]? logsPositions => Hands.logsPositions;
+
+    private CustomerPayment? _payment;
+
+    /// <summary>The cash and the cards held out at the counter, on the same object.</summary>
+    public CustomerPayment Payment => _payment ??= GetComponent<CustomerPayment>() ?? GameObject.AddComponent<CustomerPayment>();
+
+    public GameObject? cashMoneys => Payment.cashMoneys;
+
+    public GameObject? creditCards => Payment.creditCards;
 
     /// <summary>Where along a unit's front this customer stands, so shoppers at one shelf spread out.</summary>
     private float _shelfSide;

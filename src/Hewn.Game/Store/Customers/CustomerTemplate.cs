@@ -147,7 +147,7 @@ public static class CustomerTemplate
         customer.Hands.jeweleryBoxPositions = arrays[7];
         customer.Hands.woodenSculptPositions = arrays[8];
 
-        customer.cashMoneys = Prop(scene, payingHand!, customer, CashierDeskRaycast.CashTag, "Cash");
+        customer.Payment.cashMoneys = Prop(scene, payingHand!, customer, CashierDeskRaycast.CashTag, "Cash");
         var card = Prop(scene, payingHand!, customer, CashierDeskRaycast.CardTag, "Card");
         foreach (var colour in new[] { Palette.Blue, Palette.Rgb(0xC9A227), Palette.Rgb(0x2F2F36) })
         {
@@ -155,7 +155,7 @@ public static class CustomerTemplate
             Box(look, "Chip", new Vector3(-0.02f, 0.004f, 0f), new Vector3(0.015f, 0.002f, 0.012f), Palette.Yellow);
             look.SetActive(false);
         }
-        customer.creditCards = card;
+        customer.Payment.creditCards = card;
 
         if (tutorial)
         {
