@@ -13,7 +13,6 @@ namespace Hewn.Game.Tests.Player;
 /// A lit context button always acts, or it is not lit. The aim is set once and not moved, so the state after a
 /// press is what the press itself left, not what a later cast would arm again.
 /// </summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class LitButtonTests
 {
     private static PlayerWorld Started()

@@ -36,7 +36,7 @@ public sealed class PutActions : Component
 
     private PlayerRaycastController? Targeting => Hands?.playerRaycastController;
 
-    private GameData? Data => Hands?.saveLoadManager?.GameData ?? SaveLoadManager.Instance?.GameData;
+    private GameData? Data => Hands?.saveLoadManager?.GameData;
 
     private void Save() => Hands?.saveLoadManager?.Save();
 

@@ -53,10 +53,12 @@ public sealed class SeatControl : Component
 
     private PlayerRaycastController? Targeting => playerRaycastController ??= GetComponent<PlayerRaycastController>();
 
-    private static GameData? Data => SaveLoadManager.Instance?.GameData;
+    private CollectableControl? _hands;
+
+    private GameData? Data => (_hands ??= GetComponent<CollectableControl>())?.saveLoadManager?.GameData;
 
     /// <summary>The bed's rules, as the press reads them: the night may start now.</summary>
-    public bool SleepAllowed => (energyControl ?? EnergyControl.instance)?.IsSleepAvailable() ?? false;
+    public bool SleepAllowed => energyControl?.IsSleepAvailable() ?? false;
 
     private void OfferLeaveSeat(Action standUp)
     {
@@ -205,7 +207,7 @@ public sealed class SeatControl : Component
             _serveCustomerWarning = StartRoutine(SetServeCustomerTimer());
             return;
         }
-        var energy = energyControl ?? EnergyControl.instance;
+        var energy = energyControl;
         if (energy == null || !energy.IsSleepAvailable()) return;
         energy.Sleeping();
         if (Targeting != null) Targeting.isSleepingInBed = false;
