@@ -14,8 +14,9 @@ namespace Hewn.Game.Player.Targeting;
 
 /// <summary>
 /// The player's look-at targeting: every frame it casts from the screen centre, keeps one target, outlines it,
-/// shows the one context button that fits and arms one action flag. A second ray picks placed units to move;
-/// while a delivery box is carried only the trash is looked for.
+/// shows the one context button that fits and arms one action flag. What each kind of target asks and offers is
+/// its <see cref="TargetKind"/> in <see cref="Kinds"/>. A second ray picks placed units to move; while a delivery
+/// box is carried only the trash is looked for.
 /// </summary>
 public sealed partial class PlayerRaycastController : AutoRegisterService<PlayerRaycastController>
 {
