@@ -20,6 +20,9 @@ public sealed class PetController : Component
     public const float ArriveAtWalker = 2f;
     public const float WaitAtWalker = 2f;
 
+    /// <summary>A new destination closer than this to the one the agent has keeps its path: no search every frame.</summary>
+    public const float RepathDistance = 0.5f;
+
     public Transform? playerTransform;
     public Animator? animator;
     public string animationParamName = "AnimationID";
@@ -51,6 +54,9 @@ public sealed class PetController : Component
     public PatrolCustomer? Target => _currentNpcTarget;
     public float OrbitAngle => _orbitAngle;
     public Vector3 OrbitCenter => _orbitCenter;
+
+    /// <summary>Where the pet last wanted to go.</summary>
+    public Vector3 Destination { get; private set; }
 
     protected override void OnCreate()
     {
@@ -126,7 +132,7 @@ public sealed class PetController : Component
                 else if (_stateTimer <= 0f) ChooseNextActivity();
                 break;
             case PetState.Follow:
-                if (toPlayer > stopDistance) _agent?.SetDestination(player);
+                if (toPlayer > stopDistance) GoTo(player);
                 else SetState(PetState.Wiggle);
                 break;
             case PetState.Orbit:
@@ -158,7 +164,7 @@ public sealed class PetController : Component
         float n = Noise.Perlin(_orbitNoiseSeed, (float)Time.Time * 0.5f);
         float radius = OrbitRadiusFor(n);
         var way = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _orbitAngle * EulerAngles.Deg2Rad));
-        _agent?.SetDestination(_orbitCenter + radius * way);
+        GoTo(_orbitCenter + radius * way);
         if (Vector3.Distance(Transform.Position, _orbitCenter) > orbitRadius + orbitRadiusVariance + 4f) SetState(PetState.Follow);
     }
 
@@ -174,7 +180,7 @@ public sealed class PetController : Component
             return;
         }
         var at = target.Transform.Position;
-        _agent?.SetDestination(at);
+        GoTo(at);
         if (Vector3.Distance(Transform.Position, at) < ArriveAtWalker)
         {
             StartRoutine(WaitAtNpc());
@@ -237,6 +243,16 @@ public sealed class PetController : Component
         if (best == null) return false;
         _currentNpcTarget = best;
         return true;
+    }
+
+    private void GoTo(Vector3 point)
+    {
+        Destination = point;
+        if (_agent == null) return;
+        bool moving = _agent.HasPath || _agent.PathPending;
+        if (moving && Vector3.Distance(point, _agent.Destination) < RepathDistance) return;
+        if (!moving && Vector3.Distance(point, Transform.Position) < RepathDistance * 0.5f) return;
+        _agent.SetDestination(point);
     }
 
     private void Animate(int id) => animator?.SetInteger(_animParamId, id);

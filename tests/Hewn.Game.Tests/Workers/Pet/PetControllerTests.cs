@@ -16,14 +16,13 @@ public class PetControllerTests
         var w = new PetWorld();
         w.World.StepFrames(2);
         w.Pet.SetState(PetState.Orbit);
-        var agent = w.Pet.GetComponent<NavAgent>()!;
         for (int i = 0; i < 120; i++)
         {
             w.Player.Transform.Position += new Vector3(0.01f, 0f, 0f);
             w.World.StepFrames(1);
             if (w.Pet.State != PetState.Orbit) break;
             Assert.Equal(w.Player.Transform.Position, w.Pet.OrbitCenter);
-            float radius = Vector3.Distance(agent.Destination, w.Pet.OrbitCenter);
+            float radius = Vector3.Distance(w.Pet.Destination, w.Pet.OrbitCenter);
             Assert.InRange(radius, w.Pet.orbitRadius - w.Pet.orbitRadiusVariance - 1e-3f, w.Pet.orbitRadius + w.Pet.orbitRadiusVariance + 1e-3f);
         }
         Assert.Equal(PetController.MoveAnimation, AnimationOf(w.Pet));
