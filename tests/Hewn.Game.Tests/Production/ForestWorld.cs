@@ -30,6 +30,7 @@ public sealed class ForestWorld : IDisposable
     public GameSceneBuilder.Built Built { get; }
     public PlayerInstaller.Installed Player { get; }
     public ForestInstaller.Installed Forest { get; }
+    public DogInstaller.Installed Dog { get; }
     public static DesignerData Data => ShippedData.Designer;
     public GameData Game => Save.GameData;
 
@@ -38,7 +39,8 @@ public sealed class ForestWorld : IDisposable
 
     /// <param name="folder">The data folder of an earlier world to restart from; a new one when null.</param>
     /// <param name="saved">Changes the loaded save before anything else reads it.</param>
-    public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false)
+    /// <param name="withDog">Leaves the dog on, to fetch the logs of the trees felled here.</param>
+    public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false, bool withDog = false)
     {
         ServiceLocator.ClearAllServices();
         FirebaseHelper.Initialize(null);
@@ -53,6 +55,8 @@ public sealed class ForestWorld : IDisposable
         var installed = GameSceneInstallers.Install(Scene, Built, Data, ShippedData.Layout);
         Player = installed.Player;
         Forest = installed.Forest;
+        Dog = installed.Dog;
+        if (!withDog) Dog.Pets.DeactivateDog();
         // The forest is built ten trees a frame by the start-up sequence.
         World.StepUntil(() => Spawner.IsBuilt, 5f);
         // The start-up ends with the King's bed, which refreshes the energy from the save.
