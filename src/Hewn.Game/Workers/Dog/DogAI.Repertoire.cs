@@ -226,6 +226,7 @@ public sealed partial class DogAI
         isBarking = true;
         StopWalking();
         foreach (var w in SmoothLookAt(PlayerPosition, 0.3f)) yield return w;
+        LogDebug("Woof!");
         animator?.SetTrigger(DogAnimation.Bark);
         yield return Wait.Seconds(barkAnimationDuration);
         isBarking = false;
