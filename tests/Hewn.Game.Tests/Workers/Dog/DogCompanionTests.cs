@@ -1,18 +1,16 @@
 using System.Numerics;
 using Hewn.Engine.Animation;
 using Hewn.Engine.Navigation;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Workers.Dog;
 
 namespace Hewn.Game.Tests.Workers.Dog;
 
-[Collection(StaticStateCollection.Name)]
 public class DogCompanionTests
 {
     [Fact]
     public void The_agent_takes_the_dog_values_and_each_gait_its_speed()
     {
-        using var w = new DogWorld(loop: false);
+        var w = new DogWorld(loop: false);
         var agent = w.Dog.agent!;
         Assert.Equal((0.5f, 360f, 8f), (agent.StoppingDistance, agent.AngularSpeed, agent.Acceleration));
         (WalkType Gait, float Speed)[] gaits = [(WalkType.Walk, 2f), (WalkType.Trot, 4f), (WalkType.Run, 7f), (WalkType.CrouchWalk, 2f)];
@@ -33,7 +31,7 @@ public class DogCompanionTests
     [Fact]
     public void The_leash_is_ten_metres_for_a_minute_then_fifteen_for_the_next()
     {
-        using var w = new DogWorld();
+        var w = new DogWorld();
         Assert.Equal(10f, w.Dog.GetCurrentMaxDistance());
         w.World.StepSeconds(58f);
         Assert.Equal(10f, w.Dog.GetCurrentMaxDistance());
@@ -48,7 +46,7 @@ public class DogCompanionTests
     [Fact]
     public void A_dog_beyond_the_leash_comes_back_before_any_behaviour_and_stays_out_of_walls()
     {
-        using var w = new DogWorld(loop: false);
+        var w = new DogWorld(loop: false);
         w.Dog.agent!.Warp(new Vector3(12f, 0f, 12f));
         w.Player.Transform.Position = new Vector3(-1.5f, 0f, -1.5f);
         w.Dog.StartBehaviorLoop();
@@ -66,7 +64,7 @@ public class DogCompanionTests
     [Fact]
     public void The_dog_switches_behaviours_and_gaits_as_it_goes()
     {
-        using var w = new DogWorld(seed: 11);
+        var w = new DogWorld(seed: 11);
         var choices = new HashSet<DogBehavior>();
         var gaits = new HashSet<WalkType>();
         for (int i = 0; i < 60 * 120; i++)
@@ -83,7 +81,7 @@ public class DogCompanionTests
     [Fact]
     public void A_sit_asked_for_while_carrying_becomes_an_idle()
     {
-        using var w = new DogWorld(loop: false);
+        var w = new DogWorld(loop: false);
         w.Dog.SetCarryingState(true, w.Log(new Vector3(3f, 0f, 3f)));
         double start = w.World.Time.Time;
         Assert.True(w.Run(w.Dog.DoSit(), 10f));
@@ -95,7 +93,7 @@ public class DogCompanionTests
     [Fact]
     public void A_sit_goes_down_holds_and_gets_up_on_the_animator()
     {
-        using var w = new DogWorld(loop: false);
+        var w = new DogWorld(loop: false);
         var handle = w.Dog.StartRoutine(w.Dog.DoSit());
         w.World.StepSeconds(1.5f);
         Assert.True(w.Dog.isSitting);
@@ -113,7 +111,7 @@ public class DogCompanionTests
     [InlineData(4, 0f, 0)]
     public void Quick_moves_chain_up_to_one_less_than_the_limit(int limit, float chance, int expected)
     {
-        using var w = new DogWorld(loop: false, tune: d =>
+        var w = new DogWorld(loop: false, tune: d =>
         {
             d.maxChainCount = limit;
             d.chainMovementChance = chance;
@@ -129,7 +127,7 @@ public class DogCompanionTests
     [InlineData(15f, 3)]
     public void A_wander_makes_one_move_for_every_five_seconds_of_its_length(float length, int moves)
     {
-        using var w = new DogWorld(loop: false, tune: d =>
+        var w = new DogWorld(loop: false, tune: d =>
         {
             d.minMovementDuration = d.maxMovementDuration = length;
             d.chainMovementChance = 0f;
@@ -143,7 +141,7 @@ public class DogCompanionTests
     [Fact]
     public void The_bark_event_plays_the_bark_at_a_pitch_between_0_8_and_1_2()
     {
-        using var w = new DogWorld(loop: false);
+        var w = new DogWorld(loop: false);
         var sounds = w.Dog.GetComponent<DogSoundController>()!;
         var pitches = new List<float>();
         for (int i = 0; i < 40; i++)
@@ -165,7 +163,7 @@ public class DogCompanionTests
     [Fact]
     public void After_a_disabling_and_an_enabling_the_dog_starts_afresh()
     {
-        using var w = new DogWorld();
+        var w = new DogWorld();
         w.Dog.isInLogCollectingMode = true;
         w.Dog.isSitting = true;
         w.Dog.currentWalkType = WalkType.Run;

@@ -2,12 +2,10 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
 using Hewn.Game.Production.Logs;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Workers.Dog;
 
 namespace Hewn.Game.Tests.Workers.Dog;
 
-[Collection(StaticStateCollection.Name)]
 public class DogFetchTests
 {
     private static void AssertFree(DogWorld w, GameObject log)
@@ -23,7 +21,7 @@ public class DogFetchTests
     [Fact]
     public void The_queue_takes_a_log_once_and_never_one_already_claimed()
     {
-        using var w = new DogWorld(loop: false, tune: d => d.logCollectingEnabled = false);
+        var w = new DogWorld(loop: false, tune: d => d.logCollectingEnabled = false);
         var a = w.Log(new Vector3(-4f, 0.2f, 0f));
         var claimed = w.Log(new Vector3(-5f, 0.2f, 0f));
         w.Part(claimed).IsCollected = true;
@@ -43,7 +41,7 @@ public class DogFetchTests
     [Fact]
     public void The_dog_fetches_the_nearest_log_first_the_earlier_one_on_a_tie_and_stores_them_all()
     {
-        using var w = new DogWorld(storageSlots: 8, tune: d => d.logCollectingEnabled = false);
+        var w = new DogWorld(storageSlots: 8, tune: d => d.logCollectingEnabled = false);
         w.Dog.agent!.Warp(Vector3.Zero);
         var first = w.Log(new Vector3(0f, 0.2f, -6f));
         var second = w.Log(new Vector3(0f, 0.2f, 6f));
@@ -68,7 +66,7 @@ public class DogFetchTests
     [Fact]
     public void A_carried_log_makes_every_gait_a_crouch_walk_and_stops_sits_and_barks()
     {
-        using var w = new DogWorld(storageSlots: 4, loop: false, tune: d => d.barkChance = 1f);
+        var w = new DogWorld(storageSlots: 4, loop: false, tune: d => d.barkChance = 1f);
         var log = w.Log(new Vector3(3f, 0.2f, 2f));
         w.World.StepFrames(1);
         w.Dog.AddLogToQueue(log);
@@ -85,7 +83,7 @@ public class DogFetchTests
     [Fact]
     public void A_full_storage_leaves_the_log_on_the_ground_free_for_anyone()
     {
-        using var w = new DogWorld(storageSlots: 1);
+        var w = new DogWorld(storageSlots: 1);
         w.Storage!.AddLogFromHelper(w.Log(w.Storage.Transform.Position));
         var log = w.Log(new Vector3(4f, 0.2f, -3f));
         w.World.StepFrames(1);
@@ -101,7 +99,7 @@ public class DogFetchTests
     [Fact]
     public void Without_a_log_storage_the_log_is_left_free_where_the_dog_delivers()
     {
-        using var w = new DogWorld(storageSlots: null);
+        var w = new DogWorld(storageSlots: null);
         var log = w.Log(new Vector3(-4f, 0.2f, 3f));
         w.World.StepFrames(1);
         w.Dog.AddLogToQueue(log);
@@ -112,7 +110,7 @@ public class DogFetchTests
     [Fact]
     public void A_storage_out_of_reach_ends_the_delivery_with_the_log_left_free_instead_of_retrying()
     {
-        using var w = new DogWorld(storageOnIsland: true);
+        var w = new DogWorld(storageOnIsland: true);
         var log = w.Log(new Vector3(6f, 0.2f, 0f));
         w.World.StepFrames(1);
         w.Dog.AddLogToQueue(log);
@@ -126,7 +124,7 @@ public class DogFetchTests
     [Fact]
     public void A_dog_enabled_again_with_a_log_in_its_mouth_delivers_it()
     {
-        using var w = new DogWorld();
+        var w = new DogWorld();
         var log = w.Log(new Vector3(-3f, 0.2f, -3f));
         w.World.StepFrames(1);
         w.Dog.AddLogToQueue(log);
@@ -141,7 +139,7 @@ public class DogFetchTests
     [Fact]
     public void A_log_handed_over_during_a_sit_is_fetched_once_the_sit_ends()
     {
-        using var w = new DogWorld(loop: false);
+        var w = new DogWorld(loop: false);
         var sit = w.Dog.StartRoutine(w.Dog.DoSit());
         var log = w.Log(new Vector3(-3f, 0.2f, 3f));
         w.World.StepSeconds(1f);
@@ -155,7 +153,7 @@ public class DogFetchTests
     [Fact]
     public void The_pet_manager_hands_logs_only_to_an_active_dog_and_keeps_the_kennel_hidden_until_it_leaves()
     {
-        using var w = new DogWorld(loop: false, tune: d => d.logCollectingEnabled = false);
+        var w = new DogWorld(loop: false, tune: d => d.logCollectingEnabled = false);
         var kennel = w.Scene.CreateObject("Kennel");
         w.Pets.dogKennel = kennel;
         var log = w.Log(new Vector3(-3f, 0.2f, 3f));

@@ -1,13 +1,11 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Production.Forest;
 using Hewn.Game.Production.Logs;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Production;
 
 namespace Hewn.Game.Tests.Workers.Dog;
 
 /// <summary>The dog in the game scene as the program builds it, fetching the logs of a tree the player fells.</summary>
-[Collection(StaticStateCollection.Name)]
 public class DogForestTests
 {
     private static void Fell(ForestWorld w, TreesControl tree)

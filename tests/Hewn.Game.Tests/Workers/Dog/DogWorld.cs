@@ -2,7 +2,6 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Navigation;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Workers.Dog;
 
@@ -12,7 +11,7 @@ namespace Hewn.Game.Tests.Workers.Dog;
 /// A small yard for the dog: 30 × 30 m of walkable ground, the player at its centre, a log storage with a few slots
 /// on its east side, and the dog with its pet manager. Optionally an island the dog cannot walk to.
 /// </summary>
-public sealed class DogWorld : IDisposable
+public sealed class DogWorld
 {
     public static readonly Vector3 StoragePosition = new(10f, 0f, 0f);
 
@@ -33,15 +32,13 @@ public sealed class DogWorld : IDisposable
     /// <param name="loop">False stops the dog's own behaviours after its first frame, for tests that run one routine.</param>
     public DogWorld(int seed = 3, int? storageSlots = 4, bool loop = true, Action<DogAI>? tune = null, bool storageOnIsland = false)
     {
-        ServiceLocator.ClearAllServices();
         World = new World(new WorldOptions { Seed = seed });
         Scene = World.CreateScene("DogYard");
         var nav = World.GetSystem<NavigationWorld>();
         nav.AddRegion(new NavRegion(-15f, -15f, 15f, 15f));
         nav.AddRegion(new NavRegion(20f, -2f, 24f, 2f));
         LogTemplate.Register(World, []);
-        // The dog's world keeps its own save in memory, so no earlier test's save or storage answers for it.
-        LogStorage.instance = null;
+        // The dog's world keeps its own save in memory.
         Save = Scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         Save.GameData.ftueCompleted = true;
 
@@ -95,6 +92,4 @@ public sealed class DogWorld : IDisposable
         var handle = Dog.StartRoutine(routine);
         return World.StepUntil(() => !handle.IsRunning, maxSeconds);
     }
-
-    public void Dispose() => ServiceLocator.ClearAllServices();
 }
