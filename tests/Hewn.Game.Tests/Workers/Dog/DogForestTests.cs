@@ -1,4 +1,6 @@
+using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Navigation;
 using Hewn.Game.Production.Forest;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Tests.Production;
@@ -31,6 +33,25 @@ public class DogForestTests
         Assert.True(w.World.StepUntil(() => w.Forest.Storage.StoredCount == made, 240f), $"stored {w.Forest.Storage.StoredCount} of {made}");
         Assert.Equal(made, w.Game.logStorageItemCount);
         Assert.Equal(0, w.Game.logItemCount);
+    }
+
+    [Fact]
+    public void The_dog_keeps_up_with_the_player_through_the_shop_and_the_yard_and_never_stands_in_a_wall()
+    {
+        using var w = new ForestWorld(withDog: true);
+        var nav = w.World.GetSystem<NavigationWorld>();
+        var dog = w.Dog.Dog;
+        Vector3[] route = [new(-3f, 0f, 4f), new(1.6f, 0f, -1.5f), new(2f, 0f, -9f), new(-8f, 0f, -14f), new(6f, 0f, -15f), new(0f, 0f, 6f)];
+        foreach (var stop in route)
+        {
+            w.Built.Player.Transform.Position = stop;
+            for (int i = 0; i < 60 * 25; i++)
+            {
+                w.World.StepFrames(1);
+                Assert.True(nav.IsWalkable(dog.Transform.Position), $"the dog stood in a wall at {dog.Transform.Position}");
+            }
+            Assert.True(dog.GetDistanceToPlayer() <= dog.GetCurrentMaxDistance() + 5f, $"the dog stayed {dog.GetDistanceToPlayer():F1} m from the player at {stop}");
+        }
     }
 
     [Fact]
