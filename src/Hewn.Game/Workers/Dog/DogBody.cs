@@ -53,7 +53,8 @@ public sealed class DogBody : Component
             case nameof(WalkType.Walk):
             case nameof(WalkType.Trot):
             {
-                var gait = Enum.Parse<WalkType>(state);
+                var gait = state == nameof(WalkType.CrouchWalk) ? WalkType.CrouchWalk
+                    : state == nameof(WalkType.Trot) ? WalkType.Trot : WalkType.Walk;
                 float phase = t / DogAnimation.StrideSeconds(gait) * MathF.Tau;
                 float swing = MathF.Sin(phase) * (gait == WalkType.Trot ? 34f : 26f);
                 float bob = MathF.Abs(MathF.Cos(phase)) * 0.025f;
