@@ -13,7 +13,6 @@ using Hewn.Game.Scenes;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Fittings;
 using Hewn.Game.Store.Shelves;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Scenes.Installers;
 
@@ -226,7 +225,6 @@ public static class MachinesInstaller
     {
         var bench = root.AddComponent<T>();
         bench.shelfController = Unit(root, type);
-        bench.helperAI = MachineWorkerHelperAI.instance;
         Body(root, tag, new Vector3(width, 1.0f, 0.9f), new Vector3(0f, 0.5f, 0f));
 
         bench.plankObjects = [Point(root, "PileMarker", new Vector3(-width / 2 + 0.45f, 1.0f, 0.15f))];
