@@ -158,7 +158,9 @@ public sealed partial class WoodcutterHelperAI
             if (!stored) DropFree(go, dropped++);
         }
         carriedLogs.Clear();
-        ChangeState(allTreesCutWaiting ? HelperState.WaitingForNewTrees : HelperState.FindTree);
+        if (allTreesCutWaiting) ChangeState(HelperState.WaitingForNewTrees);
+        else if (deactivateRequested) DecideNextAfterLogCheck();
+        else ChangeState(HelperState.FindTree);
     }
 
     /// <summary>A log put down loose: out of the hands, falling and pickable like any log in the forest.</summary>

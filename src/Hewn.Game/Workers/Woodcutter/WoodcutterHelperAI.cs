@@ -267,6 +267,12 @@ public sealed partial class WoodcutterHelperAI : Component, IWoodcutter
             ChangeState(HelperState.WaitingForNewTrees);
             return;
         }
+        // A timed hire that is over fells nothing more: the logs still lying about are fetched, then it goes home.
+        if (deactivateRequested)
+        {
+            if (carriedLogs.Count > 0 || PendingReachable()) DecideNextAfterLogCheck();
+            return;
+        }
         var saved = Data?.Trees;
         TreesControl? best = null;
         float bestDistance = float.MaxValue;
