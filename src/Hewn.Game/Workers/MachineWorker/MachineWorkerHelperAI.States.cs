@@ -219,7 +219,7 @@ public sealed partial class MachineWorkerHelperAI
         var at = idlePoint.Position;
         if (DistanceTo(at) >= 1f)
         {
-            _heldAtIdle = 0f;
+            _heldAtIdleSince = -1f;
             SafeSetDestination(at);
             return;
         }
@@ -228,8 +228,8 @@ public sealed partial class MachineWorkerHelperAI
         if (carriedItem != null)
         {
             // Held while the benches are busy; put down loose once nobody has taken it for a while.
-            _heldAtIdle += Time.DeltaTime;
-            if (_heldAtIdle > HoldAtIdleSeconds || !isActive) ReleaseHeld();
+            if (_heldAtIdleSince < 0f) _heldAtIdleSince = Now;
+            if (Now - _heldAtIdleSince > HoldAtIdleSeconds || !isActive) ReleaseHeld();
         }
         if (!isActive && waitingForTaskToFinish)
         {
@@ -306,7 +306,7 @@ public sealed partial class MachineWorkerHelperAI
     {
         var held = carriedItem;
         carriedItem = null;
-        _heldAtIdle = 0f;
+        _heldAtIdleSince = -1f;
         if (IsAlive(held)) DropFree(held!.GameObject);
     }
 

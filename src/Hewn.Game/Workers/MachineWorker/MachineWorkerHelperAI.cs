@@ -61,7 +61,7 @@ public sealed partial class MachineWorkerHelperAI : Component, IMachineWorker
 
     private Vector3 _lastPosition;
     private float _stuckTimer;
-    private float _heldAtIdle;
+    private float _heldAtIdleSince = -1f;
 
     private static GameData? Data => SaveLoadManager.Instance?.GameData;
 
