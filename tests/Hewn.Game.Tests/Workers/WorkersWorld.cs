@@ -58,6 +58,16 @@ public sealed class WorkersWorld : IDisposable
         World.StepFrames(2);
     }
 
+    /// <summary>Stands the player 2.5 m from the worker with the view on its chest, as the look-at trigger sees it.</summary>
+    public void LookAt(Component worker)
+    {
+        var cam = Built.Camera.Transform;
+        var target = worker.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        Built.Player.Transform.Position = target + new Vector3(0f, -1.6f, -2.5f);
+        cam.Rotation = Hewn.Engine.Maths.EulerAngles.LookRotation(target - cam.Position, Vector3.UnitY);
+        World.StepFrames(2);
+    }
+
     public ProductData Product(ProductType type) => Data.Products.First(p => p.productName == type);
 
     /// <summary>Makes n logs and hands them to the storage as a worker would.</summary>
