@@ -14,9 +14,9 @@ using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Bootstrap;
+using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.SdkSamples;
 using Hewn.Game.Sdk.Settings;
-using Hewn.Game.Scenes.Hud;
 
 var (options, error) = ProgramOptions.Parse(args);
 if (options == null)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
-using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Workers.Woodcutter;
@@ -9,7 +8,6 @@ using Hewn.Game.Workers.Woodcutter;
 namespace Hewn.Game.Tests.Player;
 
 /// <summary>The loose-item counts as the player's actions change them.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class BookkeepingTests
 {
     private static PlayerWorld Started()

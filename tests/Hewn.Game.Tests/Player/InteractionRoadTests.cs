@@ -4,7 +4,6 @@ using Hewn.Engine.Maths;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
-using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Core;
@@ -12,7 +11,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Player;
 
 /// <summary>The whole road in the installed game scene: look at a log, press E, carry, shelve, drop.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class InteractionRoadTests
 {
     [Fact]

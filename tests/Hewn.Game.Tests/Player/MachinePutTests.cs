@@ -1,14 +1,13 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Game.Data;
-using Hewn.Game.Production.Carryables;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Player;
 
 /// <summary>Putting carried logs into the sawmill and planks or cubes onto a bench.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class MachinePutTests
 {
     private static PlayerWorld Started()

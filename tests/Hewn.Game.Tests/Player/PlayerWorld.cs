@@ -6,9 +6,7 @@ using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Production.Carryables;
 using Hewn.Game.Scenes;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
@@ -35,7 +33,6 @@ public sealed class PlayerWorld : IDisposable
 
     public PlayerWorld(Action<GameData>? saved = null)
     {
-        ServiceLocator.ClearAllServices();
         World = new World(new WorldOptions { Seed = 7 });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         var built = ShippedData.BuildScene(Scene, installSubsystems: false);

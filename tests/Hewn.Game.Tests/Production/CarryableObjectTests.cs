@@ -2,13 +2,13 @@ using System.Numerics;
 using Hewn.Engine.Physics;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Player;
 
 namespace Hewn.Game.Tests.Production;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class CarryableObjectTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Production;
 
-[Collection(StaticStateCollection.Name)]
 public class ForestLevelTests
 {
     private static bool[] Hidden(ForestWorld w) =>

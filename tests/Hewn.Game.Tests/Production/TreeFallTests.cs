@@ -5,7 +5,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Production;
 
-[Collection(StaticStateCollection.Name)]
 public class TreeFallTests
 {
     private static int QuestCount(ForestWorld w) => w.Game.quests.Find(q => q.questID == 0)?.currentAmount ?? 0;

@@ -1,13 +1,11 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Data;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>Customers in the installed game scene: in from the sidewalk, to the shelf, to the desk and out again.</summary>
-[Collection(StaticStateCollection.Name)]
 public class CheckoutRoadTests
 {
     [Fact]

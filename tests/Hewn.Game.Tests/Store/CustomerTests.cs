@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Game.Data;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Support;
@@ -10,7 +9,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>One customer's own rules: its payment choice, its hand and counter slots, paying once, leaving unpaid.</summary>
-[Collection(StaticStateCollection.Name)]
 public class CustomerTests
 {
     [Fact]

@@ -1,12 +1,10 @@
 using Hewn.Game.Core.Days;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>The open sign switches its face and all three visitor spawners together.</summary>
-[Collection(StaticStateCollection.Name)]
 public class OpenSignTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Tests.Core;
@@ -8,7 +7,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>The player at the desk: the tap on the cash or card, the change screen and the card terminal.</summary>
-[Collection(StaticStateCollection.Name)]
 public class PaymentScreenTests
 {
     private static (StoreWorld W, Customer C) Seated(Customer.PaymentType pay)

@@ -3,14 +3,12 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>The starter shelf's two levels: stock, reservations, takes, the record and the restore.</summary>
-[Collection(StaticStateCollection.Name)]
 public class ShelfLevelTests
 {
     private static ShelfAndMachinePositionData Starter(GameData d) => d.PlankAndLogShelfs.Single(r => r.id == 0);

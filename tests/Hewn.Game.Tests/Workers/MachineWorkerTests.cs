@@ -3,6 +3,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Workers.MachineWorker;
 

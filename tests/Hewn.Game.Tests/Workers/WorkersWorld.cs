@@ -4,6 +4,7 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Installers;

@@ -10,10 +10,7 @@ using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Logs;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Shelves;
+using Hewn.Game.Player.Units;
 
 namespace Hewn.Game.Player.Carry;
 
@@ -23,7 +20,9 @@ namespace Hewn.Game.Player.Carry;
 /// </summary>
 public sealed partial class CollectableControl : AutoRegisterService<CollectableControl>
 {
-    public static CollectableControl? instance;
+    private static readonly WorldLocal<CollectableControl> perWorld = new();
+
+    public static CollectableControl? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public PlayerRaycastController? playerRaycastController;
     public SaveLoadManager? saveLoadManager;
@@ -58,7 +57,7 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
     /// <summary>The scene's log storage, found once when it was not wired.</summary>
     private ILogStorage? LogStorage() => logStorage ??= Scene.FindObjectOfType<ILogStorage>();
 
-    private GameData? Data => saveLoadManager?.GameData ?? SaveLoadManager.Instance?.GameData;
+    private GameData? Data => saveLoadManager?.GameData;
 
     /// <summary>Publishes the static instance only; the hands are not a registered service.</summary>
     protected override void OnCreate() => instance = this;

@@ -5,19 +5,17 @@ using Hewn.Engine.Maths;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Game.Core.Days;
-using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Movement;
 using Hewn.Game.Player.Targeting;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Machines;
 using Hewn.Game.Scenes;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
-using Hewn.Game.Store.Shelves;
 using Hewn.Game.Store.Shop;
 using Hewn.Game.Tutorial;
 
@@ -59,9 +57,9 @@ public static class PlayerInstaller
 
         var services = scene.CreateObject("PlayerServices");
         var shelves = services.AddComponent<ShelfManager>();
-        services.AddComponent<CustomerManager>();
-        services.AddComponent<FakeCustomerManager>();
-        services.AddComponent<ComplainingCustomerManager>();
+        var customers = services.AddComponent<CustomerManager>();
+        var fakeCustomers = services.AddComponent<FakeCustomerManager>();
+        var complainers = services.AddComponent<ComplainingCustomerManager>();
         services.AddComponent<TutorialManager>();
         built.CashierDesk.AddComponent<CashierDesk>();
 
@@ -114,10 +112,12 @@ public static class PlayerInstaller
 
         if (links != null)
         {
-            links.label = hands.storeLabel;
-            links.customerManager = CustomerManager.instance;
-            links.fakeCustomerManager = FakeCustomerManager.instance;
-            links.complainingCustomerManager = ComplainingCustomerManager.instance;
+            links.label = hands.storeLabel as IStoreSign;
+            // The managers themselves: during a scene load their creation hooks, which publish the static
+            // instances, have not run yet.
+            links.customerManager = customers;
+            links.fakeCustomerManager = fakeCustomers;
+            links.complainingCustomerManager = complainers;
             links.cashierDesk = built.CashierDesk.GetComponent<CashierDesk>();
             links.movement = driver;
         }

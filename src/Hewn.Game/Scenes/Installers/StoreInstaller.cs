@@ -8,7 +8,6 @@ using Hewn.Game.Core.Models;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Models;
 using Hewn.Game.Scenes;
 using Hewn.Game.Store.Cashier;
@@ -77,7 +76,7 @@ public static class StoreInstaller
 
         ShelfFitting.FitStarterLevels(built.StarterShelf);
         AimSeatCamera(built.CashierDesk);
-        var sign = FitSign(scene, built.OpenSign);
+        var sign = FitSign(scene, built.OpenSign, customers);
         var bubble = BuildBubble(screens.Root, data);
 
         return new Installed
@@ -183,7 +182,7 @@ public static class StoreInstaller
         seat.LocalRotation = EulerAngles.ToQuaternion(11f, 0f, 0f);
     }
 
-    private static Label FitSign(Scene scene, GameObject sign)
+    private static Label FitSign(Scene scene, GameObject sign, CustomerManager customers)
     {
         var label = sign.GetComponent<Label>() ?? sign.AddComponent<Label>();
         var opened = scene.CreateObject("OpenFace", sign.Transform);
@@ -198,9 +197,9 @@ public static class StoreInstaller
         label.closeObject = closed;
         opened.SetActive(label.isOpen);
         closed.SetActive(!label.isOpen);
-        label.customerManager = CustomerManager.instance;
-        label.fakeCustomerManager = FakeCustomerManager.instance;
-        label.customerComplainingManager = ComplainingCustomerManager.instance;
+        label.customerManager = customers;
+        label.fakeCustomerManager = scene.FindObjectOfType<FakeCustomerManager>(includeInactive: true);
+        label.customerComplainingManager = scene.FindObjectOfType<ComplainingCustomerManager>(includeInactive: true);
         return label;
     }
 

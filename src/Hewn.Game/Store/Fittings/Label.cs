@@ -7,7 +7,7 @@ using Hewn.Game.Store.Customers;
 namespace Hewn.Game.Store.Fittings;
 
 /// <summary>The store's open sign: its face says open or closed, and its state lets shoppers and visitors come or not.</summary>
-public sealed class Label : Component, IStoreSign
+public sealed class Label : Component, IStoreSign, IOpenSign
 {
     public List<OutlineHighlighter> outlines = new();
     public bool isOpen = true;
@@ -56,9 +56,9 @@ public sealed class Label : Component, IStoreSign
 
     private void SetSpawning(bool on)
     {
-        var customers = customerManager ?? CustomerManager.instance;
-        var fake = fakeCustomerManager ?? FakeCustomerManager.instance;
-        var complaining = customerComplainingManager ?? ComplainingCustomerManager.instance;
+        var customers = customerManager;
+        var fake = fakeCustomerManager;
+        var complaining = customerComplainingManager;
         if (customers != null) customers.spawnOnStart = on;
         if (fake != null) fake.spawnOnStart = on;
         if (complaining != null) complaining.spawnOnStart = on;

@@ -28,7 +28,9 @@ public sealed partial class CashierHelperAI : Component, ICashierWorker
     /// <summary>A customer closer than this to the first queue point stands at the counter.</summary>
     public const float CounterReach = 2.0f;
 
-    public static CashierHelperAI? instance { get; private set; }
+    private static readonly WorldLocal<CashierHelperAI> perWorld = new();
+
+    public static CashierHelperAI? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public CashierDesk? cashierDesk;
     public Animator? cashierAnim;

@@ -7,6 +7,7 @@ using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Workers.Hiring;
@@ -33,7 +34,9 @@ public sealed partial class MachineWorkerHelperAI : Component, IMachineWorker
     /// <summary>An item nobody can take is held at the idle point this long, then put down loose.</summary>
     public const float HoldAtIdleSeconds = 10f;
 
-    public static MachineWorkerHelperAI? instance { get; private set; }
+    private static readonly WorldLocal<MachineWorkerHelperAI> perWorld = new();
+
+    public static MachineWorkerHelperAI? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public WorkerState currentState = WorkerState.Idle;
     public bool isActive;
@@ -48,7 +51,7 @@ public sealed partial class MachineWorkerHelperAI : Component, IMachineWorker
     public Machine? primaryMachine;
     public CarpentryBench? carpentryBench;
     public AdvancedCarpentryBench? advancedBench;
-    public Production.Carryables.CarryableObject? carriedItem;
+    public CarryableObject? carriedItem;
     public GameObject? log, plank, woodenCube;
     public Animator? animator;
     public Vector3 startRotation;

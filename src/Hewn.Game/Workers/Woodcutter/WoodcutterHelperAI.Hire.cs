@@ -127,7 +127,7 @@ public sealed partial class WoodcutterHelperAI
         if (agent != null) agent.Speed = on ? baseAgentSpeed * buffSpeedMultiplier : baseAgentSpeed;
         buffVFX?.SetActive(on);
         if (isActive) ApplyWorkingLook();
-        OnTimberBuffChanged?.Invoke(on);
+        buffListeners.Value?.Invoke(on);
     }
 
     public string GetBuffRemainingTimeText()

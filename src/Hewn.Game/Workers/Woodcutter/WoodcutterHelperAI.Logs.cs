@@ -4,6 +4,7 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Production.Carryables;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Logs;
 
 namespace Hewn.Game.Workers.Woodcutter;

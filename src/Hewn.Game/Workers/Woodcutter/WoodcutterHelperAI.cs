@@ -27,9 +27,18 @@ public sealed partial class WoodcutterHelperAI : Component, IWoodcutter
     /// <summary>A tree or log the worker could not reach is left alone this long before it is tried again.</summary>
     public const float UnreachableSeconds = 30f;
 
-    public static WoodcutterHelperAI? instance { get; private set; }
+    private static readonly WorldLocal<WoodcutterHelperAI> perWorld = new();
 
-    public static event Action<bool>? OnTimberBuffChanged;
+    public static WoodcutterHelperAI? instance { get => perWorld.Value; private set => perWorld.Value = value; }
+
+    private static readonly WorldLocal<Action<bool>> buffListeners = new();
+
+    /// <summary>Raised when the timber buff turns on (true) or off (false); nothing in the game listens.</summary>
+    public static event Action<bool>? OnTimberBuffChanged
+    {
+        add => buffListeners.Value += value;
+        remove => buffListeners.Value -= value;
+    }
 
     public HelperState currentState = HelperState.Idle;
     public NavAgent? agent;

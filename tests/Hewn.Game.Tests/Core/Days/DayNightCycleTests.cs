@@ -2,11 +2,9 @@ using Hewn.Engine.Rendering;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class DayNightCycleTests : IDisposable
 {
     private readonly DaysWorld _w = new();

@@ -5,11 +5,9 @@ using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Sdk;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class EnergyAndSleepTests : IDisposable
 {
     private readonly List<DaysWorld> _worlds = new();

@@ -4,15 +4,12 @@ using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Player.Movement;
 using Hewn.Game.Scenes.Links;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Store.Fittings;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class GameLinksTests : IDisposable
 {
     private readonly DaysWorld _w = new();
@@ -38,9 +35,11 @@ public sealed class GameLinksTests : IDisposable
             sign = scene.CreateObject("OpenSign");
             label = sign.AddComponent<Label>();
             sign.AddComponent<BoxCollider>();
-            scene.CreateObject("Customers").AddComponent<CustomerManager>();
+            label.customerManager = scene.CreateObject("Customers").AddComponent<CustomerManager>();
             fakes = scene.CreateObject("Fakes").AddComponent<FakeCustomerManager>();
-            scene.CreateObject("Complainers").AddComponent<ComplainingCustomerManager>();
+            label.fakeCustomerManager = fakes;
+            label.customerComplainingManager =
+                scene.CreateObject("Complainers").AddComponent<ComplainingCustomerManager>();
             scene.CreateObject("Desk").AddComponent<CashierDesk>();
             driver = scene.CreateObject("Player").AddComponent<DualStickSimpleDriver>();
             var links = GameDaysLinks.ForGame(sign);

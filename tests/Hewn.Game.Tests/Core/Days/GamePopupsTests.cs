@@ -7,11 +7,9 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Sdk;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class GamePopupsTests : IDisposable
 {
     private readonly DaysWorld _w = new();
@@ -189,6 +187,14 @@ public sealed class GamePopupsTests : IDisposable
         settings.TermOfUseButton();
         Assert.Equal(2, browser.Opened.Count);
         Assert.DoesNotContain(log.Lines, l => l.Contains('\n'));
+    }
+
+    [Fact]
+    public void Without_a_browser_from_the_program_a_link_opens_nothing_and_says_so()
+    {
+        using var log = Log.Capture();
+        Assert.False(WebLinks.Open(null, "https://maker.example", WebLinks.TermsOfServicePath));
+        Assert.Contains(log.Lines, l => l.Contains("No browser to open https://maker.example/terms-of-service"));
     }
 
     [Theory]

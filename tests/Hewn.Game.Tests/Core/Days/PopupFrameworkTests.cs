@@ -3,11 +3,9 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Input;
 using Hewn.Game.Core.Common;
 using Hewn.Game.Core.Popups;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class PopupFrameworkTests : IDisposable
 {
     private readonly DaysWorld _w = new();

@@ -1,6 +1,5 @@
 using Hewn.Engine.Audio;
 using Hewn.Engine.Core;
-using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Startup;
 using Hewn.Game.Tests.Support;
@@ -8,7 +7,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Economy;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class GameManagerTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -1,7 +1,7 @@
 using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
-using Hewn.Game.Production.Carryables;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
@@ -9,7 +9,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Production.Machines;
 
-[Collection(StaticStateCollection.Name)]
 public class BenchTests
 {
     /// <summary>Bought benches: the plain one makes cutting boards from 2 planks, the advanced one wine racks from 3.</summary>

@@ -6,11 +6,9 @@ using Hewn.Game.Data;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Core;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Tests.Production.Machines;
 
-[Collection(StaticStateCollection.Name)]
 public class MachineUpgradePopupTests
 {
     private static MachineUpgradeUI OpenOn(MachineWorld w, MachineType type)

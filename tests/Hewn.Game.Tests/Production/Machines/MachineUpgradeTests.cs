@@ -1,12 +1,10 @@
 using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
-using Hewn.Game.Production.Machines;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Production.Machines;
 
-[Collection(StaticStateCollection.Name)]
 public class MachineUpgradeTests
 {
     /// <summary>Base 5 / 1 / 5; +10 %, +1, +2 for 100 (ad allowed); +15 %, +1, +3 for 250.</summary>

@@ -5,10 +5,9 @@ using Hewn.Game.Core.Quests;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
-using Hewn.Game.Production.Carryables;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Scenes;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
@@ -45,7 +44,6 @@ public sealed class MachineWorld : IDisposable
     public MachineWorld(string? folder = null, Action<GameData>? saved = null, DesignerData? designer = null)
     {
         Designer = designer ?? Data;
-        ServiceLocator.ClearAllServices();
         World = new World(new WorldOptions { Seed = 7, DataFolder = folder });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         var built = ShippedData.BuildScene(Scene, installSubsystems: true, designer: Designer, asLoaded: true);

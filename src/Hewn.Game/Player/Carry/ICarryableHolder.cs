@@ -1,4 +1,4 @@
-namespace Hewn.Game.Production.Carryables;
+namespace Hewn.Game.Player.Carry;
 
 /// <summary>A machine or bench that holds carryable items and is told when the player or a worker takes one.</summary>
 public interface ICarryableHolder

@@ -1,4 +1,4 @@
-namespace Hewn.Game.Production.Logs;
+namespace Hewn.Game.Player.Carry;
 
 /// <summary>What the player's hands need of a log beside its carryable object.</summary>
 public interface ILogItem

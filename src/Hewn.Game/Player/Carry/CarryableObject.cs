@@ -4,11 +4,9 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Routines;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Data;
-using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Production.Logs;
 
-namespace Hewn.Game.Production.Carryables;
+namespace Hewn.Game.Player.Carry;
 
 /// <summary>
 /// On every log, plank, cube, good and box that can be carried: its kind, where it belongs now, and the physical

@@ -6,7 +6,7 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Targeting;
 
-namespace Hewn.Game.Store.Shelves;
+namespace Hewn.Game.Player.Units;
 
 /// <summary>A placed unit: its kind, its record id and the colliders it offers empty or full hands.</summary>
 public sealed class ShelfController : Component
