@@ -33,7 +33,8 @@ public sealed class WorkersWorld : IDisposable
     public LogStorage Storage => Installed.Forest.Storage;
     public static DesignerData Data => ShippedData.Designer;
 
-    public WorkersWorld(string? folder = null, Action<GameData>? saved = null, bool tutorialDone = true)
+    /// <param name="workersIn">False keeps every worker out of the world, to look at a restored shop as it was saved.</param>
+    public WorkersWorld(string? folder = null, Action<GameData>? saved = null, bool tutorialDone = true, bool workersIn = true)
     {
         ServiceLocator.ClearAllServices();
         FirebaseHelper.Initialize(null);
@@ -46,6 +47,7 @@ public sealed class WorkersWorld : IDisposable
         Save.GameData.ftueCompleted = tutorialDone;
         saved?.Invoke(Save.GameData);
         Installed = GameSceneInstallers.Install(Scene, Built, Data, ShippedData.Layout);
+        if (!workersIn) Installed.Workers.Entrance.Enabled = false;
         World.StepUntil(() => Installed.Forest.Spawner.IsBuilt, 5f);
         World.StepFrames(2);
     }
