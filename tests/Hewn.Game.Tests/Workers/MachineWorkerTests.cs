@@ -42,6 +42,18 @@ public class MachineWorkerTests
     }
 
     [Fact]
+    public void Taking_a_log_the_saved_count_never_saw_leaves_the_count_at_zero()
+    {
+        using var w = Working();
+        var mw = w.Workers.MachineWorker;
+        w.StoreLogs(1);
+        w.Game.logStorageItemCount = 0;
+        Assert.True(w.World.StepUntil(() => mw.carriedItem != null, 30f));
+        Assert.Equal(0, w.Game.logStorageItemCount);
+        Assert.Equal(0, Loose(w));
+    }
+
+    [Fact]
     public void A_bench_with_a_finished_good_waiting_counts_as_full()
     {
         using var w = Working();

@@ -118,8 +118,10 @@ public class WoodcutterTests
         using var w = Working();
         var wc = w.Workers.Woodcutter;
         Assert.True(w.World.StepUntil(() => wc.carriedLogs.Count > 0, 60f));
+        int running = w.World.Routines.Count;
         for (int i = 0; i < 5; i++) wc.SetAllTreesCutWaiting(true);
         Assert.True(wc.IsGoingToWait);
+        Assert.Equal(running + 1, w.World.Routines.Count);
 
         Assert.True(w.World.StepUntil(() => wc.currentState == HelperState.WaitingForNewTrees
             && Vector3.Distance(wc.Transform.Position, wc.spawnPosition) < 0.1f, 90f), $"in {wc.currentState}");
