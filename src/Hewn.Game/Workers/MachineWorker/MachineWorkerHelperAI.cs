@@ -223,10 +223,13 @@ public sealed partial class MachineWorkerHelperAI : Component, IMachineWorker
         }
     }
 
+    /// <summary>Turns back to the facing it was placed with; already facing it (nearly), nothing is started.</summary>
     private void TurnToStart()
     {
+        var target = Hewn.Engine.Maths.EulerAngles.ToQuaternion(startRotation);
+        if (MathF.Abs(Quaternion.Dot(Transform.Rotation, target)) > 0.99996f) return;
         Tween.KillAll(Transform);
-        Transform.TweenRotate(Hewn.Engine.Maths.EulerAngles.ToQuaternion(startRotation), 0.3f);
+        Transform.TweenRotate(target, 0.3f);
     }
 
     private float DistanceTo(Vector3 point) => Vector3.Distance(Transform.Position, point);

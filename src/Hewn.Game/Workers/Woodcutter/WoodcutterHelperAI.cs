@@ -283,6 +283,10 @@ public sealed partial class WoodcutterHelperAI : Component, IWoodcutter
             return;
         }
         var saved = Data?.Trees;
+        // The first saved entry of an id says whether that tree is cut.
+        var cut = new Dictionary<int, bool>();
+        if (saved != null)
+            foreach (var entry in saved) cut.TryAdd(entry.id, entry.isCut);
         TreesControl? best = null;
         float bestDistance = float.MaxValue;
         var here = Transform.Position;
@@ -290,9 +294,7 @@ public sealed partial class WoodcutterHelperAI : Component, IWoodcutter
         {
             if (tree == null || !World.IsAlive(tree) || !tree.GameObject.ActiveInHierarchy) continue;
             var id = tree.GetComponent<TreeID>();
-            if (id == null || saved == null) continue;
-            var entry = saved.Find(t => t.id == id.id);
-            if (entry == null || entry.isCut || GivenUp(tree.GameObject)) continue;
+            if (id == null || !cut.TryGetValue(id.id, out var isCut) || isCut || GivenUp(tree.GameObject)) continue;
             float d = Vector3.Distance(here, tree.Transform.Position);
             if (d < bestDistance)
             {
