@@ -53,7 +53,7 @@ public static class WorkersInstaller
 
         forest.Spawner.woodCutterHelper = woodcutter;
         player.Hands.woodCutterHelper = woodcutter;
-        player.Hands.cashierHelper = cashier;
+        player.Hands.Seats.cashierHelper = cashier;
         machines.CarpentryBench.helperAI = machineWorker;
         machines.AdvancedCarpentryBench.helperAI = machineWorker;
 
