@@ -31,6 +31,7 @@ public sealed class ForestWorld : IDisposable
     public PlayerInstaller.Installed Player { get; }
     public ForestInstaller.Installed Forest { get; }
     public DogInstaller.Installed Dog { get; }
+    public WorkersInstaller.Installed Workers { get; }
     public static DesignerData Data => ShippedData.Designer;
     public GameData Game => Save.GameData;
 
@@ -56,6 +57,9 @@ public sealed class ForestWorld : IDisposable
         Forest = installed.Forest;
         Dog = installed.Dog;
         if (!withDog) Dog.Pets.DeactivateDog();
+        Workers = installed.Workers;
+        // The forest's tests fell their own trees: the woodcutter stays out of the world (its list still fills).
+        World.Destroy(Workers.Entrance);
         // The forest is built ten trees a frame by the start-up sequence.
         World.StepUntil(() => Spawner.IsBuilt, 5f);
         // The start-up ends with the King's bed, which refreshes the energy from the save.

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Navigation;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Workers.Dog;
 
 namespace Hewn.Game.Scenes.Installers;
 
 /// <summary>
-/// Puts the pet dog onto the game scene: the ground it walks behind the shop, the dog beside the player, its kennel
-/// in the yard, the point by the log storage where it delivers, and the pet manager that owns it.
+/// Puts the pet dog onto the game scene: the gap of the back door, which joins the yard's walkable ground to the
+/// shop's, the dog beside the player, its kennel in the yard, the point by the log storage where it delivers, and
+/// the pet manager that owns it.
 /// </summary>
 public static class DogInstaller
 {
@@ -27,9 +29,11 @@ public static class DogInstaller
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, WorldLayout layout)
     {
-        YardNavigation.Build(scene, built, layout);
+        BackDoor(scene, layout);
         var kennel = KennelModel.Build(scene, KennelPosition, KennelYaw);
-        YardNavigation.Obstacle(kennel, KennelModel.Footprint, 0.5f);
+        var block = kennel.AddComponent<NavObstacle>();
+        block.Size = KennelModel.Footprint;
+        block.Center = new Vector3(0f, 0.5f, 0f);
 
         var point = scene.CreateObject("DogStoragePoint", built.LogStorage.Transform);
         point.Transform.LocalPosition = StoragePointOffset;
@@ -48,5 +52,16 @@ public static class DogInstaller
             pets.dogKennel = kennel;
         }
         return new Installed { Pets = pets, Dog = dog, Kennel = kennel };
+    }
+
+    /// <summary>The back door bridges the back wall from the yard to the shop's floor, so the dog follows the player through.</summary>
+    private static void BackDoor(Scene scene, WorldLayout layout)
+    {
+        var shop = layout.Shop;
+        float c = StoreNavigation.Clearance;
+        float outside = shop.Shell.MinZ - shop.WallThickness / 2f - c;
+        float inside = shop.Shell.MinZ + shop.WallThickness / 2f + c;
+        scene.World.GetSystem<NavigationWorld>().AddRegion(
+            new NavRegion(shop.BackDoorMinX + c, outside - 0.2f, shop.BackDoorMaxX - c, inside + 0.2f));
     }
 }
