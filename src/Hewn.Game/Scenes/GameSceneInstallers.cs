@@ -18,6 +18,8 @@ public static class GameSceneInstallers
         public required StoreInstaller.Installed Store { get; init; }
         public required VisitorsInstaller.Installed Visitors { get; init; }
         public required ShopInstaller.Installed Shop { get; init; }
+        public required WorkersInstaller.Installed Workers { get; init; }
+        public required DogInstaller.Installed Dog { get; init; }
     }
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer, WorldLayout layout)
@@ -29,16 +31,21 @@ public static class GameSceneInstallers
         var machines = MachinesInstaller.Install(scene, built, designer);
         // The store takes over the shelf levels, sign, desk and customer manager the player's installer made.
         var store = StoreInstaller.Install(scene, built, designer, layout);
-        // After the store: the visitors walk the floor it lays and use the managers the player's installer made.
-        var visitors = VisitorsInstaller.Install(scene, built, designer, layout);
         var days = DaysInstaller.Install(scene, built.Hud, designer, links);
         player.Hands.energyControl = days.Energy;
         var forest = ForestInstaller.Install(scene, built, designer, player);
-        // Last: the shop sells what the others built and refreshes the energy and the cutting they installed.
+        // The shop sells what the others built and refreshes the energy and the cutting they installed.
         var shop = ShopInstaller.Install(scene, built, designer, layout, player, days, forest);
+        // Then the workers take their places in the forest, at the machines and behind the desk.
+        var workers = WorkersInstaller.Install(scene, built, designer, layout, player, forest, machines, store);
+        // After the forest: the dog delivers to its log storage.
+        var dog = DogInstaller.Install(scene, built, layout);
+        // Last: the visitors walk the floor and the yard the others laid and use the managers the player's installer made.
+        var visitors = VisitorsInstaller.Install(scene, built, designer, layout);
         return new Installed
         {
-            Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Visitors = visitors, Shop = shop,
+            Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Workers = workers,
+            Dog = dog, Visitors = visitors,
         };
     }
 }
