@@ -14,7 +14,10 @@ public sealed record VisitorLayout
     /// <summary>Closed routes of the walkers outside; each route gets one walker.</summary>
     public required Vector3[][] WalkerRoutes { get; init; }
 
-    /// <summary>Ground outside the shop and the yard that walkers may walk on (the sidewalk is walkable already).</summary>
+    /// <summary>
+    /// Ground outside the fence that only walkers walk on (the sidewalk is walkable already). Kept apart from the
+    /// sidewalk and the yard, so no one else finds a way onto them.
+    /// </summary>
     public required AreaRect[] Walkways { get; init; }
 
     /// <summary>Where the roaming pet starts, in the yard.</summary>

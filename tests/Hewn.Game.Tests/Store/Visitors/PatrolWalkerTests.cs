@@ -98,4 +98,17 @@ public class PatrolWalkerTests
         Assert.True(w.World.StepUntil(() => walker.currentIndex == 0 && !walker.isWaiting, 40f));
         Assert.True(World.IsAlive(walker));
     }
+
+    [Fact]
+    public void The_walkways_outside_the_fence_lead_nowhere_else_so_no_other_walker_strays_onto_them()
+    {
+        using var w = new VisitorsWorld();
+        var nav = w.World.GetSystem<Hewn.Engine.Navigation.NavigationWorld>();
+        var sidewalk = w.Layout.Sidewalk.Center;
+        foreach (var way in w.Layout.Visitors.Walkways)
+        {
+            Assert.NotEqual(Hewn.Engine.Navigation.NavPathStatus.Complete, nav.FindPath(way.Center, w.Layout.Visitors.Pet).Status);
+            Assert.NotEqual(Hewn.Engine.Navigation.NavPathStatus.Complete, nav.FindPath(way.Center, sidewalk).Status);
+        }
+    }
 }
