@@ -33,6 +33,7 @@ public static class GameHost
         }
         if (options.ScreenshotPath != null && !headless && !platform.Renderer.CaptureWritten)
             Log.Warning($"[Host] The screenshot {options.ScreenshotPath} was not written.");
+        world.GetSystem<AppLifecycle>().Quit();
         return 0;
     }
 }
