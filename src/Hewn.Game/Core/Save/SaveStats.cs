@@ -3,6 +3,9 @@ namespace Hewn.Game.Core.Save;
 /// <summary>What saving has cost so far: the snapshots the main thread took, and the writes done off it.</summary>
 public sealed class SaveStats
 {
+    /// <summary>Calls to save: many in a frame make one snapshot.</summary>
+    public int Requests { get; private set; }
+
     /// <summary>Documents serialized on the main thread, each handed to the writer or kept in memory.</summary>
     public int Snapshots { get; private set; }
 
@@ -21,6 +24,8 @@ public sealed class SaveStats
     public TimeSpan WriteTime { get; private set; }
 
     public TimeSpan LongestWrite { get; private set; }
+
+    internal void AddRequest() => Requests++;
 
     internal void AddSnapshot(TimeSpan took)
     {

@@ -48,6 +48,7 @@ public sealed class SaveWriter
     {
         _changed = true;
         _saves++;
+        Stats.AddRequest();
     }
 
     /// <summary>The frame's one write: reports the writes that ended, then takes a snapshot if anything changed.</summary>
