@@ -1,5 +1,6 @@
 using Hewn;
 using Hewn.DevScenes;
+using Hewn.Engine.Audio;
 using Hewn.Engine.Backends;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
@@ -7,11 +8,15 @@ using Hewn.Engine.Hosting;
 using Hewn.Engine.RaylibBackend;
 using Hewn.Engine.Storage;
 using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Debug;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
+using Hewn.Game.Scenes.Bootstrap;
 using Hewn.Game.Scenes.Hud;
+using Hewn.Game.Scenes.SdkSamples;
+using Hewn.Game.Sdk.Settings;
 
 var (options, error) = ProgramOptions.Parse(args);
 if (options == null)
@@ -30,9 +35,17 @@ string dataFolder = options.Fresh
     ? Directory.CreateTempSubdirectory("hewn-fresh-").FullName
     : DataFolder.Resolve(options.DataDir);
 FileLogSink? fileLog = null;
+DataFolderLock? folderLock;
 try
 {
     Directory.CreateDirectory(dataFolder);
+    // Before the log is opened, so a second copy leaves the first one's log alone.
+    folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockProblem);
+    if (folderLock == null)
+    {
+        Console.Error.WriteLine($"hewn: {lockProblem}.");
+        return 1;
+    }
     Log.DevelopmentMode = options.Dev;
     Log.AddSink(new ConsoleLogSink());
     fileLog = new FileLogSink(Path.Combine(dataFolder, "hewn.log"));
@@ -48,14 +61,26 @@ try
 {
     SystemBrowser.Launcher = new XdgOpenLauncher();
     var world = new World(new WorldOptions { DataFolder = dataFolder, DevelopmentMode = options.Dev });
+    if (options.Dev)
+        DebugTools.Install(world.Persistent, SynthesizedClips.All[SoundLibrary.Music], SynthesizedClips.All[SoundLibrary.Chop]);
     world.RegisterScene(DemoScene.Name, DemoScene.Build);
     world.RegisterScene(GalleryScene.Name, GalleryScene.Build);
     world.RegisterScene(StressScene.Name, StressScene.Build);
+    world.RegisterScene(ActorsScene.Name, ActorsScene.Build);
     var designerData = Path.Combine(AppContext.BaseDirectory, "data");
     var layout = WorldLayoutLoader.Load(designerData);
     var designer = DesignerDataLoader.Load(designerData);
     var core = CoreData.Load(designerData, SynthesizedClips.All.Keys);
     world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout, designer, core));
+    world.RegisterScene(BootstrapSceneBuilder.SceneName, BootstrapSceneBuilder.Build);
+    if (options.Dev) SdkSampleScenes.Register(world, address => SystemBrowser.Launcher?.Open(address));
+    var sdkSettings = Path.Combine(designerData, CorvaneResources.DataSubfolder);
+    SdkInstaller.CheckSettings(sdkSettings);
+    if (SdkInstaller.Install(world, sdkSettings, options.SdkFaults) is { } sdkError)
+    {
+        Console.Error.WriteLine($"hewn: --sdk-faults: {sdkError}.");
+        return 2;
+    }
     if (!world.HasScene(options.Scene))
     {
         Console.Error.WriteLine($"hewn: there is no scene named '{options.Scene}'.");
@@ -88,4 +113,5 @@ catch (Exception ex)
 finally
 {
     fileLog?.Dispose();
+    folderLock.Dispose();
 }

@@ -102,25 +102,93 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends to a log file; the file is started anew at each launch.</summary>
+/// <summary>
+/// Appends to a log file, started anew at each launch; the previous launch's log is kept beside it with ".1"
+/// added, so a crashed session can still be read. A write that fails (a full disk) is reported once on the
+/// console and the file is given up: the log never takes the game down, not even when it closes.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    public const string PreviousSuffix = ".1";
+
+    private readonly StreamWriter? _writer;
     private readonly object _gate = new();
+    private readonly string _path;
+    private bool _failed;
 
     public FileLogSink(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(path, append: false) { AutoFlush = true };
+        _path = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        KeepPrevious(_path);
+        _writer = new StreamWriter(_path, append: false) { AutoFlush = true };
+    }
+
+    /// <summary>True once a write has failed; the sink then writes nothing more.</summary>
+    public bool Failed => _failed;
+
+    private static void KeepPrevious(string path)
+    {
+        // Only a regular log file is moved: a link to a device or a pipe is the user's choice and stays.
+        if (new FileInfo(path).LinkTarget != null || !Storage.StoredFile.IsRegularFile(path)) return;
+        try
+        {
+            File.Move(path, path + PreviousSuffix, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"hewn: the previous log {path} could not be kept as {path}{PreviousSuffix}: {ex.Message}");
+        }
     }
 
     public void Write(LogLevel level, string message)
     {
-        lock (_gate) _writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}");
+        string? failure = null;
+        lock (_gate)
+        {
+            if (_failed || _writer == null) return;
+            try
+            {
+                _writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}");
+            }
+            catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                _failed = true;
+                failure = ex.Message;
+            }
+        }
+        if (failure != null) ReportFailure(failure);
+    }
+
+    private void ReportFailure(string reason)
+    {
+        try
+        {
+            Console.Error.WriteLine($"hewn: the log file {_path} cannot be written ({reason}); the game goes on, logging to the console only.");
+        }
+        catch (IOException)
+        {
+            // No console either: there is nowhere left to tell, and the game goes on all the same.
+        }
     }
 
     public void Dispose()
     {
-        lock (_gate) _writer.Dispose();
+        string? failure = null;
+        lock (_gate)
+        {
+            if (_writer == null) return;
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // The last buffered line could not go out; the stream is closed all the same.
+                if (!_failed) failure = ex.Message;
+                _failed = true;
+            }
+        }
+        if (failure != null) ReportFailure(failure);
     }
 }

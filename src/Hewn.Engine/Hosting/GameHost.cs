@@ -13,23 +13,36 @@ public static class GameHost
         var input = new InputFrame();
         long frame = 0;
         bool headless = platform.IsHeadless;
+        var guard = options.Guard ?? new FrameGuard();
         while (!world.QuitRequested && !platform.Window.CloseRequested)
         {
             if (options.Frames > 0 && frame >= options.Frames) break;
-            platform.Window.PollInput(input);
-            InputFeed.Apply(world, input);
-            world.Step(headless ? world.Time.FixedStep : platform.Window.FrameSeconds);
+            long f = frame;
+            guard.Run("Input", f, () =>
+            {
+                platform.Window.PollInput(input);
+                InputFeed.Apply(world, input);
+            });
+            try
+            {
+                world.Step(headless ? world.Time.FixedStep : platform.Window.FrameSeconds);
+            }
+            catch (Exception ex) when (ex is not SceneBuildException)
+            {
+                // A scene that cannot be built is a start-up failure and ends the program; anything else goes on.
+                guard.Report("Update", f, ex);
+            }
             bool last = options.Frames > 0 && frame == options.Frames - 1;
             if (last && options.ScreenshotPath != null) platform.Renderer.CaptureNextFrame(options.ScreenshotPath);
-            platform.Renderer.Render(world, platform.Window.Width, platform.Window.Height);
-            platform.Audio.Update(world);
+            guard.Run("Drawing", f, () => platform.Renderer.Render(world, platform.Window.Width, platform.Window.Height));
+            guard.Run("Audio", f, () => platform.Audio.Update(world));
             frame++;
         }
         if (options.ScreenshotPath != null && !platform.Renderer.CaptureWritten && !headless)
         {
             // Closed before the frame count ran out: the last frame is the one to keep.
             platform.Renderer.CaptureNextFrame(options.ScreenshotPath);
-            platform.Renderer.Render(world, platform.Window.Width, platform.Window.Height);
+            guard.Run("Drawing", frame, () => platform.Renderer.Render(world, platform.Window.Width, platform.Window.Height));
         }
         if (options.ScreenshotPath != null && !headless && !platform.Renderer.CaptureWritten)
             Log.Warning($"[Host] The screenshot {options.ScreenshotPath} was not written.");

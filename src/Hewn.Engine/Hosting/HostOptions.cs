@@ -7,4 +7,7 @@ public sealed class HostOptions
 
     /// <summary>Write the last frame drawn to this PNG.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where the loop's guarded parts report their faults; a fresh one when not given.</summary>
+    public FrameGuard? Guard { get; init; }
 }

@@ -52,12 +52,13 @@ public static class AtomicFile
     /// <summary>Moves a damaged file aside under a name that says so and carries the time; returns the new path.</summary>
     public static string? KeepAside(string path, string reason, DateTime now)
     {
-        if (!File.Exists(path)) return null;
+        if (!Path.Exists(path)) return null;
         var aside = $"{path}.{reason}-{now:yyyyMMdd-HHmmss}";
-        for (int i = 1; File.Exists(aside); i++) aside = $"{path}.{reason}-{now:yyyyMMdd-HHmmss}-{i}";
+        for (int i = 1; Path.Exists(aside); i++) aside = $"{path}.{reason}-{now:yyyyMMdd-HHmmss}-{i}";
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -65,6 +66,44 @@ public static class AtomicFile
             Log.Error($"[Storage] Could not keep {path} aside: {ex.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes of <paramref name="path"/> left behind when the process was killed
+    /// mid-write (another process's: this one's own may still be in flight). Returns the names removed.
+    /// </summary>
+    public static IReadOnlyList<string> RemoveLeftovers(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full)!;
+        var prefix = $".{Path.GetFileName(full)}.";
+        var own = $"{prefix}{Environment.ProcessId}.";
+        var removed = new List<string>();
+        if (!Directory.Exists(folder)) return removed;
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
+            {
+                var name = Path.GetFileName(temp);
+                if (name.StartsWith(own, StringComparison.Ordinal)) continue;
+                try
+                {
+                    File.Delete(temp);
+                    removed.Add(name);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning($"[Storage] Could not remove the leftover {temp}: {ex.Message}");
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Storage] Could not look for leftovers in {folder}: {ex.Message}");
+        }
+        if (removed.Count > 0)
+            Log.Info($"[Storage] Removed {removed.Count} temporary file(s) an interrupted write of {full} left: {string.Join(", ", removed)}");
+        return removed;
     }
 
     private static void TryDelete(string path)

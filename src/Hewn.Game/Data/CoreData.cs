@@ -14,10 +14,17 @@ public sealed class CoreData
     public static CoreData Load(string dataFolder, IEnumerable<string> clipNames)
     {
         var folder = Path.Combine(dataFolder, FolderName);
-        var rewards = DesignerDataLoader.Read<List<int>>(folder, LevelRewardsFile);
+        var rewardsFile = Shown(dataFolder, LevelRewardsFile);
+        var rewards = DesignerDataLoader.Read<List<int>>(folder, LevelRewardsFile, rewardsFile);
+        if (rewards.Count == 0)
+            throw new DataException(rewardsFile, "$", "needs at least one reward (the money each level-up pays, level by level)");
         for (int i = 0; i < rewards.Count; i++)
-            if (rewards[i] < 0)
-                throw new DataException(Path.Combine(FolderName, LevelRewardsFile), $"$[{i}]", "a reward must not be negative");
-        return new CoreData { Sounds = SoundList.Load(folder, clipNames), LevelRewards = rewards };
+            if (rewards[i] < 0) throw new DataException(rewardsFile, $"$[{i}]", "a reward must not be negative");
+        var sounds = SoundList.Load(folder, clipNames, Shown(dataFolder, SoundList.FileName));
+        return new CoreData { Sounds = sounds, LevelRewards = rewards };
     }
+
+    /// <summary>A file's path under data/, as messages name it.</summary>
+    private static string Shown(string dataFolder, string fileName) =>
+        string.Join('/', Path.GetFileName(Path.TrimEndingDirectorySeparator(dataFolder)), FolderName, fileName);
 }

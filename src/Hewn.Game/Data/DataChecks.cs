@@ -31,6 +31,17 @@ public static class DataChecks
         if (value <= min) Fail(file, path, $"must be more than {min} (got {value})");
     }
 
+    public static void AtMost(string file, string path, int value, int max)
+    {
+        if (value > max) Fail(file, path, $"must be {max} or less (got {value})");
+    }
+
+    public static void AtMost(string file, string path, float value, float max)
+    {
+        Finite(file, path, value);
+        if (value > max) Fail(file, path, $"must be {max} or less (got {value})");
+    }
+
     public static void Finite(string file, string path, float value)
     {
         if (!float.IsFinite(value)) Fail(file, path, $"must be a finite number (got {value})");

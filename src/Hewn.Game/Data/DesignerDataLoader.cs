@@ -24,11 +24,12 @@ public static class DesignerDataLoader
     public const string EffectsFile = "effects.json";
     public const string CarryFile = "carry.json";
     public const string HelpersFile = "helpers.json";
+    public const string DailyGoldFile = "daily-gold.json";
 
     public static IReadOnlyList<string> FileNames { get; } =
     [
         ProductsFile, ShopFile, ToolsFile, TreesFile, ForestFile, QuestsFile, MachineUpgradesFile, ExperienceFile,
-        SpawnersFile, DayClockFile, EffectsFile, CarryFile, HelpersFile,
+        SpawnersFile, DayClockFile, EffectsFile, CarryFile, HelpersFile, DailyGoldFile,
     ];
 
     public static JsonSerializerOptions Options { get; } = CreateOptions();
@@ -70,16 +71,20 @@ public static class DesignerDataLoader
             Effects = Read<EffectTuning>(folder, EffectsFile),
             Carry = Read<CollabtableCountData>(folder, CarryFile),
             Helpers = Read<List<HelperData>>(folder, HelpersFile),
+            DailyGold = Read<List<CheckPoints>>(folder, DailyGoldFile),
         };
         DesignerDataValidator.Check(data, name => DisplayName(folder, name));
         return data;
     }
 
     /// <summary>Reads one file into its record; the record is not checked beyond its JSON form.</summary>
-    public static T Read<T>(string folder, string fileName) where T : class
+    public static T Read<T>(string folder, string fileName) where T : class =>
+        Read<T>(folder, fileName, DisplayName(folder, fileName));
+
+    /// <param name="shown">How messages name the file: its path under data/ ("data/core/sounds.json").</param>
+    public static T Read<T>(string folder, string fileName, string shown) where T : class
     {
         var path = Path.Combine(folder, fileName);
-        var shown = DisplayName(folder, fileName);
         string text;
         try
         {

@@ -16,8 +16,28 @@ public static class DesignerDataValidator
     public const int DecorCount = 4;
     public const int TreeKindCount = 4;
 
+    // Sane bounds: a value beyond them is a slip of the keyboard that would hang or break the game (a tree that
+    // drops two billion logs, a customer every nanosecond), not a design.
+    public const int MaxItemsPerRun = 100;
+    public const int MaxStackCapacity = 1_000;
+    public const int MaxSpawnCount = 100;
+    public const float MinSpawnInterval = 0.5f, MaxSpawnInterval = 86_400f;
+    public const float MinDayLength = 10f, MaxDayLength = 86_400f;
+    public const float MaxEffectSeconds = 60f;
+    public const int MaxForestTrees = 5_000;
+    public const int MaxCarriedLogs = 1_000;
+    public const int MaxQuestAmount = 1_000_000_000;
+
     public static void Check(DesignerData data, Func<string, string> shown)
     {
+        FiniteNumbers.Check(data.Products, shown(DesignerDataLoader.ProductsFile));
+        FiniteNumbers.Check(data.Shop, shown(DesignerDataLoader.ShopFile));
+        FiniteNumbers.Check(data.Weapons, shown(DesignerDataLoader.ToolsFile));
+        FiniteNumbers.Check(data.MachineUpgrades, shown(DesignerDataLoader.MachineUpgradesFile));
+        FiniteNumbers.Check(data.Spawning, shown(DesignerDataLoader.SpawnersFile));
+        FiniteNumbers.Check(data.DayNight, shown(DesignerDataLoader.DayClockFile));
+        FiniteNumbers.Check(data.Effects, shown(DesignerDataLoader.EffectsFile));
+        FiniteNumbers.Check(data.Helpers, shown(DesignerDataLoader.HelpersFile));
         CheckProducts(data.Products, shown(DesignerDataLoader.ProductsFile));
         CheckShop(data.Shop, shown(DesignerDataLoader.ShopFile));
         CheckWeapons(data.Weapons, shown(DesignerDataLoader.ToolsFile));
@@ -34,7 +54,26 @@ public static class DesignerDataValidator
         CheckDayNight(data.DayNight, shown(DesignerDataLoader.DayClockFile));
         CheckEffects(data.Effects, shown(DesignerDataLoader.EffectsFile));
         AtLeast(shown(DesignerDataLoader.CarryFile), "$.logCount", data.Carry.logCount, 0);
+        AtMost(shown(DesignerDataLoader.CarryFile), "$.logCount", data.Carry.logCount, MaxCarriedLogs);
         CheckHelpers(data.Helpers, shown(DesignerDataLoader.HelpersFile));
+        CheckDailyGold(data.DailyGold, shown(DesignerDataLoader.DailyGoldFile));
+    }
+
+    public static void CheckDailyGold(List<CheckPoints> tiers, string file)
+    {
+        if (tiers.Count == 0) Fail(file, "$", "needs at least one tier");
+        for (int i = 0; i < tiers.Count; i++)
+        {
+            var at = $"$[{i}]";
+            if (tiers[i] == null) Fail(file, at, "an entry is null");
+            AtLeast(file, at + ".CurrentLevel", tiers[i].CurrentLevel, 1);
+            AtLeast(file, at + ".SmallGoldAmount", tiers[i].SmallGoldAmount, 0);
+            AtLeast(file, at + ".MediumGoldAmount", tiers[i].MediumGoldAmount, 0);
+            AtLeast(file, at + ".BigGoldAmount", tiers[i].BigGoldAmount, 0);
+            // The gift takes the last tier reached in list order, so a tier out of order would never pay.
+            if (i > 0 && tiers[i].CurrentLevel <= tiers[i - 1].CurrentLevel)
+                Fail(file, at + ".CurrentLevel", $"tiers must rise by level ({tiers[i].CurrentLevel} follows {tiers[i - 1].CurrentLevel})");
+        }
     }
 
     public static void CheckProducts(List<ProductData> products, string file)
@@ -58,6 +97,8 @@ public static class DesignerDataValidator
             AtLeast(file, at + ".craftTime", p.craftTime, 0f);
             AtLeast(file, at + ".sellPrice", p.sellPrice, 0f);
             AtLeast(file, at + ".outputCount", p.outputCount, 0);
+            AtMost(file, at + ".outputCount", p.outputCount, MaxItemsPerRun);
+            AtMost(file, at + ".requiredPlankCount", p.requiredPlankCount, MaxItemsPerRun);
         }
         foreach (ProductType kind in Enum.GetValues<ProductType>())
             if (kind != ProductType.None && !kinds.ContainsKey(kind))
@@ -126,6 +167,7 @@ public static class DesignerDataValidator
             Above(file, at + ".weaponsDamage", weapons[i].weaponsDamage, 0f);
             AtLeast(file, at + ".useEnergy", weapons[i].useEnergy, 0);
             AtLeast(file, at + ".yieldValue", weapons[i].yieldValue, 0);
+            AtMost(file, at + ".yieldValue", weapons[i].yieldValue, MaxItemsPerRun);
         }
     }
 
@@ -159,6 +201,7 @@ public static class DesignerDataValidator
             NotEmpty(file, at + ".prefab", k.prefab);
             Above(file, at + ".treeHealth", k.treeHealth, 0);
             AtLeast(file, at + ".howManyPieceReleasedInTree", k.howManyPieceReleasedInTree, 0);
+            AtMost(file, at + ".howManyPieceReleasedInTree", k.howManyPieceReleasedInTree, MaxItemsPerRun);
             if (k.levelTree != i + 1)
                 Fail(file, at + ".levelTree", $"must be {i + 1}: the level is the kind's place in this list, from 1 (got {k.levelTree})");
         }
@@ -179,6 +222,7 @@ public static class DesignerDataValidator
             Finite(file, at + ".position", t.position);
         }
         if (forest.trees.Count == 0) Fail(file, "$.trees", "the forest has no trees");
+        AtMost(file, "$.trees", forest.trees.Count, MaxForestTrees);
     }
 
     public static void CheckQuests(List<QuestDefinition> quests, string file)
@@ -194,6 +238,7 @@ public static class DesignerDataValidator
             Defined(file, at + ".actionType", q.actionType);
             if (q.actionType == QuestActionType.None) Fail(file, at + ".actionType", "a quest must count something");
             AtLeast(file, at + ".requiredAmount", q.requiredAmount, 1);
+            AtMost(file, at + ".requiredAmount", q.requiredAmount, MaxQuestAmount);
             AtLeast(file, at + ".rewardMoney", q.rewardMoney, 0);
             AtLeast(file, at + ".rewardXP", q.rewardXP, 0);
         }
@@ -226,6 +271,8 @@ public static class DesignerDataValidator
             AtLeast(file, at + ".baseCraftingSpeed", t.baseCraftingSpeed, 0f);
             AtLeast(file, at + ".baseYield", t.baseYield, 0);
             AtLeast(file, at + ".baseStackCapacity", t.baseStackCapacity, 1);
+            AtMost(file, at + ".baseYield", t.baseYield, MaxItemsPerRun);
+            if (t.upgradeLevels.Count == 0) Fail(file, at + ".upgradeLevels", "a machine needs at least one upgrade level");
             for (int r = 0; r < t.upgradeLevels.Count; r++)
             {
                 var row = t.upgradeLevels[r];
@@ -235,8 +282,13 @@ public static class DesignerDataValidator
                 Finite(file, rat + ".craftingSpeedIncrease", row.craftingSpeedIncrease);
             }
             for (int level = 0; level <= t.MaxLevel; level++)
+            {
                 if (t.GetCurrentYield(level) < 0 || t.GetCurrentStackCapacity(level) < 1)
                     Fail(file, at + ".upgradeLevels", $"at level {level} the yield or the stack capacity falls below what a machine can run with");
+                if (t.GetCurrentYield(level) > MaxItemsPerRun || t.GetCurrentStackCapacity(level) > MaxStackCapacity)
+                    Fail(file, at + ".upgradeLevels", $"at level {level} the yield ({t.GetCurrentYield(level)}) or the stack capacity " +
+                                                      $"({t.GetCurrentStackCapacity(level)}) goes beyond {MaxItemsPerRun} and {MaxStackCapacity}");
+            }
         }
         foreach (var type in Enum.GetValues<MachineType>())
             if (!seen.ContainsKey(type)) Fail(file, "$", $"no upgrade table for {type}");
@@ -253,13 +305,18 @@ public static class DesignerDataValidator
     private static void Spawner(string file, string at, SpawnersData s)
     {
         AtLeast(file, at + ".spawnCount", s.spawnCount, 1);
+        AtMost(file, at + ".spawnCount", s.spawnCount, MaxSpawnCount);
         Above(file, at + ".spawnInterval", s.spawnInterval, 0f);
+        AtLeast(file, at + ".spawnInterval", s.spawnInterval, MinSpawnInterval);
+        AtMost(file, at + ".spawnInterval", s.spawnInterval, MaxSpawnInterval);
         NotEmpty(file, at + ".customerPrefab", s.customerPrefab);
     }
 
     private static void CheckDayNight(DayNightData d, string file)
     {
         Above(file, "$.realDurationSeconds", d.realDurationSeconds, 0f);
+        AtLeast(file, "$.realDurationSeconds", d.realDurationSeconds, MinDayLength);
+        AtMost(file, "$.realDurationSeconds", d.realDurationSeconds, MaxDayLength);
         AtLeast(file, "$.startAtmosphere", d.startAtmosphere, 0f);
         AtLeast(file, "$.nightAtmosphere", d.nightAtmosphere, 0f);
     }
@@ -281,6 +338,9 @@ public static class DesignerDataValidator
         AtLeast(file, at + ".spawnScaleDuration", spawn, 0f);
         AtLeast(file, at + ".idleDuration", idle, 0f);
         AtLeast(file, at + ".flyDuration", fly, 0f);
+        AtMost(file, at + ".spawnScaleDuration", spawn, MaxEffectSeconds);
+        AtMost(file, at + ".idleDuration", idle, MaxEffectSeconds);
+        AtMost(file, at + ".flyDuration", fly, MaxEffectSeconds);
         AtLeast(file, at + ".spreadRadius", spread, 0f);
     }
 
@@ -298,6 +358,7 @@ public static class DesignerDataValidator
                 Fail(file, at + ".helperType", $"{h.helperType} is already described at $[{seen[h.helperType]}]");
             NotEmpty(file, at + ".titleText", h.titleText);
             NotEmpty(file, at + ".descriptionText", h.descriptionText);
+            AtLeast(file, at + ".price", h.price, 0f);
         }
         foreach (var type in Enum.GetValues<HelperData.Type>())
             if (type != HelperData.Type.None && !seen.ContainsKey(type)) Fail(file, "$", $"no description for the worker {type}");

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Hewn.Game.Data;
 
 /// <summary>The upgrade table of one machine kind and the machine's stats at a level (upgrades bought, from 0).</summary>
@@ -9,7 +11,7 @@ public sealed class MachineUpgradeDataSO
     public float baseCraftingSpeed = 5f;
     public int baseYield = 1;
     public int baseStackCapacity = 5;
-    public List<UpgradeLevelData> upgradeLevels = new();
+    [JsonRequired] public List<UpgradeLevelData> upgradeLevels = new();
 
     public int MaxLevel => upgradeLevels.Count;
 

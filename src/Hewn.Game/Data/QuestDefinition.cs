@@ -16,5 +16,6 @@ public sealed class QuestDefinition
 
     public int rewardMoney;
     public int rewardXP;
-    public int nextQuestID = -1;
+    /// <summary>Required in the file: a chain that ends by a forgotten key would end without a word.</summary>
+    [JsonRequired] public int nextQuestID = -1;
 }

@@ -8,11 +8,32 @@ public static class SoundList
 {
     public const string FileName = "sounds.json";
 
-    public static List<Sound> Load(string folder, IEnumerable<string> clipNames)
+    /// <summary>
+    /// Every sound the game's code asks the sound manager for by name. A name missing from the list would play
+    /// silence without a word, so the load refuses it; a new call of PlaySFX adds its name here.
+    /// </summary>
+    public static IReadOnlyList<string> PlayedByCode { get; } =
+    [
+        "CashierComplete", "CollectLog", "HitTrees", "LevelUp", "MachineRun", "PutShelf", "SawCut", "TaskComplete",
+        "TreeDown", "Trash", "BoxOpen", "Confetti", "Click",
+    ];
+
+    /// <param name="shownFile">How messages name the file; its folder under data/ by default.</param>
+    public static List<Sound> Load(string folder, IEnumerable<string> clipNames, string? shownFile = null)
     {
-        var sounds = DesignerDataLoader.Read<List<Sound>>(folder, FileName);
-        Check(sounds, new HashSet<string>(clipNames, StringComparer.Ordinal), Path.Combine(Path.GetFileName(folder), FileName));
+        shownFile ??= Path.Combine(Path.GetFileName(folder), FileName);
+        var sounds = DesignerDataLoader.Read<List<Sound>>(folder, FileName, shownFile);
+        Check(sounds, new HashSet<string>(clipNames, StringComparer.Ordinal), shownFile);
+        CheckPlayed(sounds, PlayedByCode, shownFile);
         return sounds;
+    }
+
+    public static void CheckPlayed(List<Sound> sounds, IEnumerable<string> played, string shownFile)
+    {
+        var defined = new HashSet<string>(sounds.Select(s => s.name), StringComparer.Ordinal);
+        foreach (var name in played)
+            if (!defined.Contains(name))
+                throw new DataException(shownFile, "$", $"the game plays the sound \"{name}\", which is not defined here");
     }
 
     public static void Check(List<Sound> sounds, IReadOnlySet<string> clipNames, string shownFile)

@@ -57,7 +57,6 @@ public sealed class Vector3JsonConverter(bool strict) : JsonConverter<Vector3>
     private static void WriteFloat(Utf8JsonWriter writer, string name, float f)
     {
         writer.WritePropertyName(name);
-        if (float.IsFinite(f)) writer.WriteNumberValue(f);
-        else writer.WriteStringValue(f.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        writer.WriteNumberValue(FiniteFloatJsonConverter.Finite(f));
     }
 }

@@ -44,12 +44,16 @@ public static class GameSceneBuilder
     public static IEnumerable<float> Build(Scene scene, WorldLayout layout, DesignerData designer, CoreData core,
         Action<Built>? onBuilt = null, bool installSubsystems = true)
     {
+        WorldLayoutLoader.CheckForest(layout, designer.Forest);
         // The save manager's creation hook runs before all others of the scene, so everything built here can read it.
         using (scene.BeginBatch())
         {
             // In a batch, so the products are set before the creation hook reads the saved shelves with them.
             var saveManager = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
             saveManager.allProductDatas = designer.Products;
+            var limits = SaveLimits.From(designer, Production.Machines.CarpentryBenchBase.PileLimit, Player.Carry.CollectableControl.MachineInputLimit);
+            limits.FallbackUnitPosition = layout.StarterShelf.Position;
+            saveManager.limits = limits;
         }
 
         var light = scene.World.GetSystem<SceneLighting>();

@@ -3,7 +3,6 @@ using Hewn.Game.Core.Days;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes.Installers;
-using Hewn.Game.Store;
 
 namespace Hewn.Game.Scenes;
 
@@ -17,6 +16,7 @@ public static class GameSceneInstallers
         public required ForestInstaller.Installed Forest { get; init; }
         public required MachinesInstaller.Installed Machines { get; init; }
         public required StoreInstaller.Installed Store { get; init; }
+        public required ShopInstaller.Installed Shop { get; init; }
     }
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer, WorldLayout layout)
@@ -31,6 +31,8 @@ public static class GameSceneInstallers
         var days = DaysInstaller.Install(scene, built.Hud, designer, links);
         player.Hands.energyControl = days.Energy;
         var forest = ForestInstaller.Install(scene, built, designer, player);
-        return new Installed { Player = player, Days = days, Forest = forest, Machines = machines, Store = store };
+        // Last: the shop sells what the others built and refreshes the energy and the cutting they installed.
+        var shop = ShopInstaller.Install(scene, built, designer, layout, player, days, forest);
+        return new Installed { Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop };
     }
 }

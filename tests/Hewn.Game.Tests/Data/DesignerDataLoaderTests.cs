@@ -54,6 +54,23 @@ public sealed class DesignerDataLoaderTests : IDisposable
         { "day-clock.json", n => n["realDurationSeconds"] = "long", "$.realDurationSeconds", "could not be converted" },
         { "helpers.json", n => n[2]!["helperType"] = "Timber", "$[2].helperType", "already described" },
         { "carry.json", n => n["logCount"] = 1e12, "$.logCount", "could not be converted" },
+        { "carry.json", n => n["logCount"] = 100000, "$.logCount", "1000 or less" },
+        { "quests.json", n => n[3]!.AsObject().Remove("nextQuestID"), "$[3]", "nextQuestID" },
+        { "forest.json", n => n["trees"]![5]!.AsObject().Remove("position"), "$.trees[5]", "position" },
+        { "machine-upgrades.json", n => n[1]!.AsObject().Remove("upgradeLevels"), "$[1]", "upgradeLevels" },
+        { "machine-upgrades.json", n => n[1]!["upgradeLevels"] = new JsonArray(), "$[1].upgradeLevels", "at least one upgrade level" },
+        { "machine-upgrades.json", n => n[0]!["baseStackCapacity"] = 100000, "$[0].upgradeLevels", "goes beyond" },
+        { "helpers.json", n => n[0]!["price"] = -1, "$[0].price", "0 or more" },
+        { "shop.json", n => n["machines"]![0]!["toolsYieldValue"] = 1e39, "$.machines[0].toolsYieldValue", "finite" },
+        { "products.json", n => n[2]!["craftTime"] = -1e39, "$[2].craftTime", "finite" },
+        { "products.json", n => n[3]!["outputCount"] = 2000000000, "$[3].outputCount", "100 or less" },
+        { "trees.json", n => n[0]!["howManyPieceReleasedInTree"] = 2000000000, "$[0].howManyPieceReleasedInTree", "100 or less" },
+        { "quests.json", n => n[0]!["requiredAmount"] = 2000000000, "$[0].requiredAmount", "or less" },
+        { "spawners.json", n => n["customers"]!["spawnCount"] = 100000, "$.customers.spawnCount", "100 or less" },
+        { "spawners.json", n => n["fakeCustomers"]!["spawnInterval"] = 0.001, "$.fakeCustomers.spawnInterval", "0.5 or more" },
+        { "day-clock.json", n => n["realDurationSeconds"] = 1e9, "$.realDurationSeconds", "86400 or less" },
+        { "day-clock.json", n => n["nightAtmosphere"] = 1e39, "$.nightAtmosphere", "finite" },
+        { "effects.json", n => n["moneyIcons"]!["flyDuration"] = 1e6, "$.moneyIcons.flyDuration", "60 or less" },
     };
 
     [Theory]

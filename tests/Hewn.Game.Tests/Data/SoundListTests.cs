@@ -1,7 +1,6 @@
 using Hewn.Engine.Audio;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Data;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
@@ -38,5 +37,19 @@ public class SoundListTests
         var ex = Assert.Throws<DataException>(() => SoundList.Load(folder.Path, Clips));
         Assert.EndsWith(SoundList.FileName, ex.File);
         Assert.StartsWith(path, ex.JsonPath);
+    }
+
+    [Fact]
+    public void Every_sound_the_code_plays_by_name_is_in_the_list_the_load_checks()
+    {
+        var src = Path.Combine(RepoPaths.Root, "src", "Hewn.Game");
+        var call = new System.Text.RegularExpressions.Regex(
+            "(?:PlaySFX|ForestFeedback\\.Play)\\(\"(\\w+)\"|Sound = \"(\\w+)\";");
+        var named = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .SelectMany(f => call.Matches(File.ReadAllText(f)))
+            .Select(m => m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value)
+            .ToHashSet();
+        Assert.NotEmpty(named);
+        Assert.Subset(SoundList.PlayedByCode.ToHashSet(), named);
     }
 }

@@ -92,6 +92,11 @@ public sealed class StickAndLookTests
     [InlineData(2f, 12f)]
     [InlineData(0.5f, 3f)]
     [InlineData(3f, 18f)]
+    [InlineData(1e30f, 18f)]
+    [InlineData(float.PositiveInfinity, 18f)]
+    [InlineData(0.01f, 1.2f)]
+    [InlineData(-4f, 6f)]
+    [InlineData(float.NaN, 6f)]
     public void The_stored_sensitivity_multiplies_the_base_look_speed(float stored, float speed) =>
         Assert.Equal(speed, DualStickSimpleDriver.LookSpeedFor(stored), 4);
 
@@ -110,6 +115,21 @@ public sealed class StickAndLookTests
         Assert.Equal(9f, driver.yawSpeed, 4);
         Assert.Equal(9f, driver.pitchSpeed, 4);
         _ = slider;
+    }
+
+    [Fact]
+    public void A_stored_sensitivity_beyond_the_slider_is_held_to_its_range_by_the_driver_and_the_slider()
+    {
+        var world = new World();
+        world.Preferences.SetFloat(DualStickSimpleDriver.SensitivityKey, 1e30f);
+        var scene = world.CreateScene("Game_Scene");
+        var driver = scene.CreateObject("Player").AddComponent<DualStickSimpleDriver>();
+        world.StepFrames(1);
+        Assert.Equal(18f, driver.yawSpeed, 4);
+        scene.CreateObject("Settings").AddComponent<SensitivitySettings>();
+        world.StepFrames(1);
+        Assert.Equal(3f, SensitivitySettings.SensitivityMultiplier);
+        Assert.Equal(18f, driver.pitchSpeed, 4);
     }
 
     [Theory]

@@ -8,7 +8,6 @@ using Hewn.Game.Data;
 using Hewn.Game.Production.Cutting;
 using Hewn.Game.Production.Forest;
 using Hewn.Game.Scenes;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Support;
@@ -57,7 +56,12 @@ public sealed class ForestWorld : IDisposable
         Forest = installed.Forest;
         // The forest is built ten trees a frame by the start-up sequence.
         World.StepUntil(() => Spawner.IsBuilt, 5f);
+        // The start-up ends with the King's bed, which refreshes the energy from the save.
+        World.StepUntil(() => Save.GameData.bedLevel == 4, 5f);
+        World.StepUntil(() => installed.Shop.Upgrades.fakeBedCam?.ActiveSelf != true, 5f);
         World.StepFrames(2);
+        // The start equips the granted mythic axe; the cases here count with the first axe unless they pick one.
+        if (saved == null) Equip(Tools.RusticStoneAxe);
     }
 
     public TreesControl Tree(int id) =>

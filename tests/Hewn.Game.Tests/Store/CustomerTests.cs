@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Game.Data;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Store.Shelves;
+using Hewn.Game.Tests.Support;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Store;
@@ -107,9 +107,40 @@ public class CustomerTests
         Assert.Equal(money, w.Game.moneyValue);
         Assert.DoesNotContain(c.GameObject, w.Customers.customers);
         var goods = c.heldProducts.Select(p => p.GameObject).ToList();
+        Assert.Equal(6, w.Game.PlankAndLogShelfs[0].bottomItemCount);
         Assert.True(w.StepUntil(() => !World.IsAlive(c), 12f));
         w.StepFrames(1);
         Assert.All(goods, g => Assert.False(World.IsAlive(g)));
+        // The goods went with the customer, so the shelf's record lets them go too.
+        Assert.Equal(6 - goods.Count, w.Game.PlankAndLogShelfs[0].bottomItemCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Goods_a_customer_holds_when_the_game_ends_are_back_on_their_shelf_at_the_next_start(bool paid)
+    {
+        using var folder = new TempFolder();
+        float money;
+        int taken;
+        using (var w = new StoreWorld(folder: folder.Path))
+        {
+            w.StepFrames(3);
+            w.Customers.spawnOnStart = false;
+            w.Stock(w.BottomLevel, ProductType.Log, 6);
+            var c = w.SpawnOne();
+            Assert.True(w.StepUntil(() => c.heldProducts.Count == c.shoppingList[0].count, 90f));
+            taken = c.heldProducts.Count;
+            Assert.Equal(6 - taken, w.BottomLevel.placedProducts.Count);
+            if (paid) c.PayAndLeave();
+            money = w.Game.moneyValue;
+            // The game ends here, before the sale completes (or just after it): nothing more runs.
+        }
+        using var again = new StoreWorld(folder: folder.Path);
+        again.StepSeconds(1f);
+        again.Customers.spawnOnStart = false;
+        Assert.Equal(paid ? 6 - taken : 6, again.BottomLevel.placedProducts.Count);
+        Assert.Equal(money, again.Game.moneyValue);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Core;
 
@@ -62,12 +61,38 @@ public class ShelfLevelTests
         var last = level.placedProducts[^1];
         Assert.Same(last, level.TakeReservedProduct());
         Assert.Equal(3, level.reservedCount);
-        Assert.Equal(3, Starter(w.Game).bottomItemCount);
-        for (int i = 0; i < 3; i++) Assert.NotNull(level.TakeReservedProduct());
-        var r = Starter(w.Game);
-        Assert.Equal((ProductType.None, 0, null), (r.bottomProductType, r.bottomItemCount, r.bottomItem));
+        // Until the sale completes the record still counts the unit in the customer's hands.
+        Assert.Equal(4, Starter(w.Game).bottomItemCount);
+        var taken = new List<ProductCarryable> { last };
+        for (int i = 0; i < 3; i++) taken.Add(level.TakeReservedProduct()!);
+        Assert.All(taken, Assert.NotNull);
         Assert.Null(level.shelfProductType);
         Assert.Equal("", level.priceText!.Text);
+        Assert.Equal((ProductType.Log, 4), (Starter(w.Game).bottomProductType, Starter(w.Game).bottomItemCount));
+        Assert.Equal(4, level.HeldByCustomers);
+
+        foreach (var p in taken) level.EndCustomerHold(p);
+        level.EndCustomerHold(last); // a second end changes nothing
+        var r = Starter(w.Game);
+        Assert.Equal((ProductType.None, 0, null), (r.bottomProductType, r.bottomItemCount, r.bottomItem));
+    }
+
+    [Fact]
+    public void Units_in_customers_hands_stay_counted_when_the_player_restocks_the_same_kind_but_not_another()
+    {
+        using var w = new StoreWorld();
+        w.StepFrames(3);
+        w.Customers.spawnOnStart = false;
+        var level = w.BottomLevel;
+        w.Stock(level, ProductType.Log, 3);
+        Assert.True(level.TryReserveProduct(3));
+        var taken = Enumerable.Range(0, 3).Select(_ => level.TakeReservedProduct()!).ToList();
+        w.Stock(level, ProductType.Log, 1);
+        Assert.Equal(4, Starter(w.Game).bottomItemCount);
+        level.EndCustomerHold(taken[0]);
+        Assert.Equal(3, Starter(w.Game).bottomItemCount);
+        w.Save.Flush();
+        Assert.Contains("\"bottomItemCount\": 3", w.Save.InMemoryText);
     }
 
     [Fact]
@@ -95,7 +120,7 @@ public class ShelfLevelTests
 
         // Taking every unit leaves a record that says the level is empty.
         w.BottomLevel.reservedCount = slots;
-        for (int i = 0; i < slots; i++) Assert.NotNull(w.BottomLevel.TakeReservedProduct());
+        for (int i = 0; i < slots; i++) w.BottomLevel.EndCustomerHold(w.BottomLevel.TakeReservedProduct());
         Assert.Equal(0, Starter(w.Game).bottomItemCount);
     }
 

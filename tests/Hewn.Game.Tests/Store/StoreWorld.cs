@@ -1,14 +1,13 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Hosting;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Scenes;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Installers;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Store.Shelves;
@@ -33,10 +32,11 @@ public sealed class StoreWorld : IDisposable
     public CashierDesk Desk => Store.Desk;
     public CustomerManager Customers => Store.Customers;
 
-    public StoreWorld(Action<GameData>? saved = null, bool tutorialDone = true, int seed = 7)
+    /// <param name="folder">A data folder to save into, so that a second world on it is the next start; none keeps the save in memory.</param>
+    public StoreWorld(Action<GameData>? saved = null, bool tutorialDone = true, int seed = 7, string? folder = null)
     {
         ServiceLocator.ClearAllServices();
-        World = new World(new WorldOptions { Seed = seed });
+        World = new World(new WorldOptions { Seed = seed, DataFolder = folder });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         var built = ShippedData.BuildScene(Scene, installSubsystems: false);
         Save = SaveLoadManager.Instance!;
@@ -76,8 +76,12 @@ public sealed class StoreWorld : IDisposable
 
     public bool StepUntil(Func<bool> condition, float maxSeconds) => World.StepUntil(condition, maxSeconds);
 
+    /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
+    public void Quit() => World.GetSystem<AppLifecycle>().Quit();
+
     public void Dispose()
     {
+        Quit();
         ServiceLocator.ClearAllServices();
     }
 }

@@ -92,7 +92,11 @@ public sealed class LevelManager : Component
     public void AddXPFromWorld(Vector3 worldPos, int xpAmount)
     {
         var camera = Camera.Current(World);
-        if (camera == null || mainCanvas == null) return;
+        if (camera == null || mainCanvas == null)
+        {
+            AddXP(xpAmount);
+            return;
+        }
         var screen = camera.WorldToScreenPoint(worldPos);
         LaunchStars(new Vector2(screen.X, screen.Y), xpAmount);
     }
@@ -100,13 +104,17 @@ public sealed class LevelManager : Component
     /// <summary>Awards experience with stars starting at a screen pixel (z ignored).</summary>
     public void AddXPFromUI(Vector3 screenPoint, int xpAmount)
     {
-        if (mainCanvas == null) return;
         LaunchStars(new Vector2(screenPoint.X, screenPoint.Y), xpAmount);
     }
 
+    /// <summary>Stars that cannot fly (no canvas, no template) grant their share at once rather than lose it.</summary>
     private void LaunchStars(Vector2 screenPoint, int xpAmount)
     {
-        if (mainCanvas == null || !IsActiveAndEnabled) return;
+        if (mainCanvas == null || !IsActiveAndEnabled)
+        {
+            AddXP(xpAmount);
+            return;
+        }
         var (count, each) = RewardSplit.ExperienceStars(xpAmount);
         var start = RewardFlight.ScreenToCanvas(mainCanvas, screenPoint);
         var settings = new RewardFlightSettings(starScale * 1.4f, spawnScaleDuration, spreadRadius, idleDuration,
@@ -116,6 +124,7 @@ public sealed class LevelManager : Component
             var flight = RewardFlight.Launch(mainCanvas, xpStarUI_Prefab, start, TargetPoint, settings,
                 () => AddXP(each));
             if (flight != null) StartRoutine(flight);
+            else AddXP(each);
         }
     }
 

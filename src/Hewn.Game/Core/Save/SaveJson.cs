@@ -7,7 +7,8 @@ namespace Hewn.Game.Core.Save;
 
 /// <summary>
 /// The JSON form of the save document: the project's settings (fields in declaration order, indented, exact
-/// 64-bit integers), vectors as x/y/z, and a list that does not exist yet written as an empty array.
+/// 64-bit integers), vectors as x/y/z, numbers always finite, and a list that does not exist yet written as an
+/// empty array.
 /// </summary>
 public static class SaveJson
 {
@@ -20,6 +21,7 @@ public static class SaveJson
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { WriteMissingListsAsEmpty } },
         };
         o.Converters.Add(new Vector3JsonConverter());
+        o.Converters.Add(new FiniteFloatJsonConverter());
         o.MakeReadOnly();
         return o;
     }

@@ -40,6 +40,9 @@ public sealed class SaveLoadManager : Component
     /// <summary>Every product and decor definition; set by the scene before creation.</summary>
     public List<ProductData> allProductDatas = new();
 
+    /// <summary>What a loaded save's numbers and counts are held to; set by the scene before creation.</summary>
+    public SaveLimits limits = new();
+
     private string? _memoryText;
     private readonly SaveWriter _writer;
     private readonly Action _endFrame;
@@ -70,7 +73,6 @@ public sealed class SaveLoadManager : Component
         _creating = true;
         try
         {
-            CheckTutorial();
             Init();
         }
         finally
@@ -79,16 +81,46 @@ public sealed class SaveLoadManager : Component
         }
     }
 
-    /// <summary>An unfinished tutorial stopped at steps 1 or 3 to 6 starts over: every preference and the save go.</summary>
+    /// <summary>
+    /// The save's own flag wins: a save that finished the tutorial is never wiped or reset by the preferences, which
+    /// are mended from it instead. Otherwise an unfinished tutorial stopped at steps 1 or 3 to 6 starts over: every
+    /// preference goes, and the save is kept aside before a fresh one is started.
+    /// </summary>
     public void CheckTutorial()
     {
+        var d = GameData;
+        if (d is { ftueCompleted: true })
+        {
+            MendTutorialPreferences(d);
+            return;
+        }
         if (DataManager.IsTutorialCompleted) return;
+        if (!DataManager.Store.HasKey(DataManager.PlayerPrefKeys.TutorialStepKey))
+        {
+            // Lost or damaged preferences: the save knows how far the tutorial went.
+            if (d is { ftueStep: > 0 })
+            {
+                DataManager.CurrentTutorialStep = d.ftueStep;
+                Log.Warning($"[SaveLoadManager] The preferences have no tutorial step; step {d.ftueStep} is taken from the save.");
+            }
+            return;
+        }
         int step = DataManager.CurrentTutorialStep;
         if (step is 1 or >= 3 and <= 6)
         {
             World.Preferences.DeleteAll();
-            ResetData();
+            ResetData($"the tutorial stopped at step {step} starts over");
         }
+    }
+
+    private static void MendTutorialPreferences(GameData d)
+    {
+        int step = Math.Max(d.ftueStep, DataManager.CurrentTutorialStep);
+        if (DataManager.IsTutorialCompleted && DataManager.CurrentTutorialStep == step) return;
+        Log.Warning($"[SaveLoadManager] The preferences said the tutorial is unfinished (step {DataManager.CurrentTutorialStep}), " +
+                    "but the save has finished it; the preferences are mended from the save.");
+        DataManager.IsTutorialCompleted = true;
+        DataManager.CurrentTutorialStep = step;
     }
 
     public void Init()
@@ -96,6 +128,7 @@ public sealed class SaveLoadManager : Component
         Instance = this;
         Load();
         ValidateGameData();
+        CheckTutorial();
         if (!GameData.purchasedAxes.Contains(0))
         {
             GameData.purchasedAxes.Add(0);
@@ -107,7 +140,8 @@ public sealed class SaveLoadManager : Component
 
     protected override void OnStart()
     {
-        if (DataManager.CurrentTutorialStep <= 3 && !DataManager.IsTutorialCompleted)
+        // Felled trees stand again only early in an unfinished tutorial, as the save itself tells.
+        if (DataManager.CurrentTutorialStep <= 3 && !DataManager.IsTutorialCompleted && !GameData.ftueCompleted)
         {
             foreach (var tree in GameData.Trees) tree.isCut = false;
             Save();
@@ -117,7 +151,7 @@ public sealed class SaveLoadManager : Component
 
     protected override void OnUpdate()
     {
-        if (World.GetSystem<Keyboard>().DevKeyWentDown(Key.C)) ResetData();
+        if (World.GetSystem<Keyboard>().DevKeyWentDown(Key.C)) ResetData("the development reset key");
     }
 
     protected override void OnDestroyed()
@@ -131,16 +165,21 @@ public sealed class SaveLoadManager : Component
     }
 
     /// <summary>
-    /// Reads the file into a new document; a missing or empty file gives a fresh one. An unreadable file is kept
-    /// beside the new one under a name that says so, so the player's progress is never erased silently.
+    /// Reads the file into a new document; a missing or empty file gives a fresh one. A file that is not JSON, not
+    /// a regular file or too large is kept beside the new one under a name that says so. A document that parses
+    /// keeps every good field: a bad one (wrong type, null, out of range, more than its unit holds) takes a sound
+    /// value, the original is kept aside and one line says what was mended.
     /// </summary>
     public void Load()
     {
-        GameData? loaded = null;
+        GameData? loaded;
+        var problems = new List<string>();
+        var reader = new SaveDocumentReader();
         try
         {
-            string? text = filePath == null ? _memoryText : File.Exists(filePath) ? File.ReadAllText(filePath) : null;
-            loaded = text == null ? new GameData() : SaveJson.Deserialize(text) ?? new GameData();
+            string? text = filePath == null ? _memoryText : ReadFile(filePath);
+            loaded = text == null ? new GameData() : reader.Read(text) ?? new GameData();
+            problems.AddRange(reader.Problems);
         }
         catch (Exception ex)
         {
@@ -148,8 +187,40 @@ public sealed class SaveLoadManager : Component
             KeepUnreadableFile(ex);
         }
         GameData = loaded;
+        ValidateGameData();
+        SaveRepair.Run(GameData, limits, problems, reader.BadFields);
+        if (problems.Count > 0) ReportRepairs(problems);
         ResolveProductReferences();
         Save();
+    }
+
+    /// <summary>The file's text; null when there is none or it is not a file a save can be (kept aside, logged).</summary>
+    private string? ReadFile(string path)
+    {
+        AtomicFile.RemoveLeftovers(path);
+        var read = StoredFile.Read(path);
+        switch (read.Status)
+        {
+            case StoredFileStatus.Missing:
+                return null;
+            case StoredFileStatus.Refused:
+                var aside = AtomicFile.KeepAside(path, "unreadable", World.Calendar.Now);
+                Log.Error($"[SaveLoadManager] {path} is not read: {read.Problem}; kept as {aside ?? "nothing"}, starting a new save.");
+                return null;
+            case StoredFileStatus.Failed:
+                throw new IOException(read.Problem);
+            default:
+                return read.Text;
+        }
+    }
+
+    private void ReportRepairs(List<string> problems)
+    {
+        const int shown = 12;
+        var list = string.Join("; ", problems.Take(shown)) + (problems.Count > shown ? $"; and {problems.Count - shown} more" : "");
+        string? aside = filePath == null ? null : AtomicFile.KeepAside(filePath, "damaged", World.Calendar.Now);
+        Log.Warning($"[SaveLoadManager] {filePath ?? "The save"} had {problems.Count} damaged value(s), mended: {list}." +
+                    (aside != null ? $" The file as it was is kept as {aside}." : ""));
     }
 
     private void KeepUnreadableFile(Exception ex)
@@ -174,6 +245,7 @@ public sealed class SaveLoadManager : Component
         d.purchasedAxes ??= new();
         d.decorBuyIndex ??= new();
         d.upgrades ??= new();
+        d.pendingOrders ??= new();
         d.Trees = Repaired(d.Trees);
         d.boxs = Repaired(d.boxs);
         d.PlankAndLogShelfs = Repaired(d.PlankAndLogShelfs);
@@ -211,25 +283,31 @@ public sealed class SaveLoadManager : Component
     public void Flush() => _writer.Flush();
 
     /// <summary>
-    /// Deletes the file and starts a fresh document, its lists all made, so that code still running on the
+    /// Keeps the file aside and starts a fresh document, its lists all made, so that code still running on the
     /// reset document (the development reset rebuilds nothing) never meets a missing list. The preferences stay.
     /// </summary>
-    public void ResetData()
+    public void ResetData() => ResetData("a reset");
+
+    /// <summary>The reset, saying why in the log; the old file is kept aside rather than deleted.</summary>
+    public void ResetData(string reason)
     {
         // A write still under way must not bring the old file back after it is gone.
         _writer.WaitForWrites();
         _memoryText = null;
-        if (filePath != null)
+        if (filePath != null && File.Exists(filePath))
         {
-            try
+            var aside = AtomicFile.KeepAside(filePath, "reset", World.Calendar.Now);
+            Log.Warning($"[SaveLoadManager] The save starts anew ({reason}); the old one is kept as {aside ?? "nothing (it could not be moved)"}.");
+            if (aside == null)
             {
-                if (File.Exists(filePath)) File.Delete(filePath);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"[SaveLoadManager] Could not delete {filePath}: {ex.Message}");
+                try { File.Delete(filePath); }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"[SaveLoadManager] Could not delete {filePath}: {ex.Message}");
+                }
             }
         }
+        else Log.Warning($"[SaveLoadManager] The save starts anew ({reason}).");
         GameData = new GameData();
         ValidateGameData();
         Save();

@@ -2,8 +2,10 @@ using Hewn.Engine.Audio;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Routines;
-using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Popups;
+using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Core.Startup;
 
@@ -27,6 +29,9 @@ public sealed class GameManager : Component
     public IStartupStep? createCraftToolsControl;
     public IStartupStep? questManager;
     public GameObject? computerCanvas;
+
+    /// <summary>The player's walking, stopped while the settings are open.</summary>
+    public IMovementLock? movement;
 
     private GameData? Document => saveLoadManager?.GameData ?? SaveLoadManager.Instance?.GameData;
 
@@ -115,6 +120,13 @@ public sealed class GameManager : Component
         data.isHapticActive = !data.isHapticActive;
         Show(hapticOn, hapticOff, data.isHapticActive);
         Save();
+    }
+
+    /// <summary>Stops the player and opens the settings.</summary>
+    public void SettingsButton()
+    {
+        if (movement != null) movement.IsMoving = false;
+        ServiceLocator.GetService<PopupManager>()?.GetPopup<Popups.SettingsPopUp>()?.Open();
     }
 
     public void FPSTarget() => World.Time.TargetFrameRate = 60;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Hewn.Game.Data;
 
 namespace Hewn.Game.Data.Layout;
 
@@ -35,11 +34,27 @@ public static class WorldLayoutLoader
         }
         catch (JsonException ex)
         {
-            throw new DataException(fileName, ex.Path ?? "$", FirstLine(ex.Message));
+            var problem = FirstLine(ex.Message);
+            if (ex.LineNumber is long line) problem += $" (line {line + 1})";
+            throw new DataException(fileName, ex.Path ?? "$", problem);
         }
         if (layout == null) throw new DataException(fileName, "$", "the file holds no layout");
         Validate(layout, fileName);
         return layout;
+    }
+
+    /// <summary>Every tree of the forest layout stands inside the forest area of the world.</summary>
+    public static void CheckForest(WorldLayout w, ForestData forest)
+    {
+        var file = "data/" + DesignerDataLoader.ForestFile;
+        for (int i = 0; i < forest.trees.Count; i++)
+        {
+            var p = forest.trees[i].position;
+            if (!w.Forest.Contains(p))
+                throw new DataException(file, $"$.trees[{i}].position",
+                    $"({p.X}, {p.Y}, {p.Z}) lies outside the forest area of {Shown} " +
+                    $"(x {w.Forest.MinX} to {w.Forest.MaxX}, z {w.Forest.MinZ} to {w.Forest.MaxZ})");
+        }
     }
 
     private static string FirstLine(string message)
@@ -52,6 +67,8 @@ public static class WorldLayoutLoader
     private static void Validate(WorldLayout w, string file)
     {
         void Fail(string path, string problem) => throw new DataException(file, path, problem);
+
+        FiniteNumbers.Check(w, file, JsonNamingPolicy.CamelCase.ConvertName);
 
         void Rect(AreaRect r, string path)
         {
@@ -87,6 +104,10 @@ public static class WorldLayoutLoader
         if (w.Shop.EntranceMinX >= w.Shop.EntranceMaxX) Fail("$.shop.entranceMinX", "must be below entranceMaxX");
         if (w.Shop.BackDoorMinX >= w.Shop.BackDoorMaxX) Fail("$.shop.backDoorMinX", "must be below backDoorMaxX");
         if (w.QueuePoints.Length < 2) Fail("$.queuePoints", "needs at least 2 points");
+        // Sane bounds: each point or tree is an object of the scene, built at start.
+        if (w.QueuePoints.Length > 50) Fail("$.queuePoints", $"needs 50 points or fewer (has {w.QueuePoints.Length})");
+        if (w.CustomerSpawnPoints.Length > 50) Fail("$.customerSpawnPoints", $"needs 50 points or fewer (has {w.CustomerSpawnPoints.Length})");
+        if (w.SceneryTrees.Length > 5000) Fail("$.sceneryTrees", $"needs 5000 trees or fewer (has {w.SceneryTrees.Length})");
         if (w.CustomerSpawnPoints.Length < 1) Fail("$.customerSpawnPoints", "needs at least 1 point");
         for (int i = 0; i < w.QueuePoints.Length; i++)
             if (!w.Shop.Areas[0].Contains(w.QueuePoints[i]))

@@ -7,16 +7,15 @@ using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Player.Movement;
-using Hewn.Game.Player.Targeting;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Cashier;
-using Hewn.Game.Store.Customers;
 
 namespace Hewn.Game.Player.Carry;
 
 /// <summary>The seats at the computer and the cashier desk: movement locked, seat camera on, walking controls hidden.</summary>
 public sealed partial class CollectableControl
 {
+    /// <summary>The shop screen shown while seated at the computer.</summary>
+    public IComputerScreen? computerScreen;
+
     /// <summary>While seated, Escape stands the player up.</summary>
     private IDisposable? _leaveSeat;
 
@@ -43,6 +42,7 @@ public sealed partial class CollectableControl
             ITutorialGuide.In(World)?.ActiveFirstOrder();
         SitDown(computerCamera);
         ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
+        computerScreen?.ComputerEnter();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
         if (playerRaycastController != null) playerRaycastController.isComputerInteraction = false;
         OfferLeaveSeat(ComputerExit);
@@ -52,6 +52,7 @@ public sealed partial class CollectableControl
     {
         SitDown(computerCamera);
         ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
+        computerScreen?.ComputerEnter();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
         OfferLeaveSeat(ComputerExit);
     }
@@ -59,6 +60,7 @@ public sealed partial class CollectableControl
     public void ComputerExit()
     {
         ReleaseLeaveSeat();
+        computerScreen?.ComputerExit();
         StandUp(computerCamera);
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = true;
     }
@@ -103,12 +105,7 @@ public sealed partial class CollectableControl
         cashierDeskExitButton?.Transform.TweenScale(1.4f, 0.4f).SetEase(Ease.Linear);
         cashierCamera?.SetActive(true);
         SetWalkingControls(false);
-        var customers = CustomerManager.instance;
-        if (customers != null)
-        {
-            if (customers.cashierDeskRaycast != null) customers.cashierDeskRaycast.Enabled = true;
-            customers.inSitCashierDesk = true;
-        }
+        IStoreCustomers.In(World)?.SetPlayerAtDesk(true);
         TaskInactive();
         if (playerRaycastController != null) playerRaycastController.isCashierInteraction = false;
         OfferLeaveSeat(CashierDeskExit);
@@ -124,12 +121,7 @@ public sealed partial class CollectableControl
             .OnComplete(() => cashierDeskExitButton?.SetActive(false));
         cashierCamera?.SetActive(false);
         SetWalkingControls(true);
-        var customers = CustomerManager.instance;
-        if (customers != null)
-        {
-            if (customers.cashierDeskRaycast != null) customers.cashierDeskRaycast.Enabled = false;
-            customers.inSitCashierDesk = false;
-        }
+        IStoreCustomers.In(World)?.SetPlayerAtDesk(false);
         TaskActive();
         if (Data?.ftueCompleted == true)
         {

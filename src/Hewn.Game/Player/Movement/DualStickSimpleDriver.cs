@@ -18,7 +18,7 @@ namespace Hewn.Game.Player.Movement;
 /// bobs the head, plays footsteps by ground and keeps the player inside the bounds. <see cref="isMoving"/> is the
 /// game's one movement lock.
 /// </summary>
-public sealed partial class DualStickSimpleDriver : Component, IMovementLock
+public sealed partial class DualStickSimpleDriver : Component, IMovementLock, Hewn.Game.Core.Upgrades.IMoveSpeedRefresh
 {
     public const string SensitivityKey = "CameraSensitivity";
 
@@ -116,9 +116,15 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
         yawSpeed = pitchSpeed = LookSpeedFor(stored);
     }
 
-    /// <summary>The stored value is a multiplier of the base look speed; absent or 0 means 1.</summary>
-    public static float LookSpeedFor(float storedMultiplier) =>
-        BaseLookSpeed * (storedMultiplier > 0f ? storedMultiplier : 1f);
+    /// <summary>The range of the sensitivity slider; a stored multiplier is held to it when read.</summary>
+    public const float MinSensitivity = 0.2f, MaxSensitivity = 3f;
+
+    /// <summary>The stored value is a multiplier of the base look speed; absent, 0 or not a number means 1.</summary>
+    public static float LookSpeedFor(float storedMultiplier) => BaseLookSpeed * ClampSensitivity(storedMultiplier, 1f);
+
+    /// <summary>A stored multiplier within the slider's range; one that is not positive (or not a number) gives the fallback.</summary>
+    public static float ClampSensitivity(float stored, float fallback) =>
+        stored > 0f ? Math.Clamp(stored, MinSensitivity, MaxSensitivity) : fallback;
 
     public void UpdateMoveSpeed()
     {

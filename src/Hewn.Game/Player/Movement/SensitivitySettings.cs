@@ -16,8 +16,8 @@ public sealed class SensitivitySettings : Component
     public UISlider? sensitivitySlider;
     public UIText? sensitivityValueText;
     public float defaultMultiplier = 1f;
-    public float minMultiplier = 0.2f;
-    public float maxMultiplier = 3f;
+    public float minMultiplier = DualStickSimpleDriver.MinSensitivity;
+    public float maxMultiplier = DualStickSimpleDriver.MaxSensitivity;
     public float baseYawSpeed = DualStickSimpleDriver.BaseLookSpeed;
     public float basePitchSpeed = DualStickSimpleDriver.BaseLookSpeed;
 
@@ -42,7 +42,8 @@ public sealed class SensitivitySettings : Component
         float m = World.Preferences.HasKey(SENSITIVITY_KEY)
             ? World.Preferences.GetFloat(SENSITIVITY_KEY, defaultMultiplier)
             : defaultMultiplier;
-        if (m <= 0f) m = defaultMultiplier;
+        // A hand-edited or damaged value must not spin the view: hold it to the slider's range.
+        m = m > 0f ? Math.Clamp(m, minMultiplier, maxMultiplier) : defaultMultiplier;
         if (sensitivitySlider != null) sensitivitySlider.Value = m;
         ApplySensitivity(m);
     }

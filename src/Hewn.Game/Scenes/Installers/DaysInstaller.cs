@@ -8,10 +8,8 @@ using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Quests;
-using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Movement;
-using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Links;
 
@@ -120,11 +118,8 @@ public static class DaysInstaller
         hud.InfoTexts.sleepInfo = energy;
 
         var settings = SettingsButton(hud.Canvas.GameObject);
-        settings.Clicked += () =>
-        {
-            if (links.movement != null) links.movement.IsMoving = false;
-            popups.GetPopup<SettingsPopUp>()?.Open();
-        };
+        hud.GameManager.movement ??= links.movement;
+        settings.Clicked += hud.GameManager.SettingsButton;
 
         return new Installed
         {

@@ -167,6 +167,7 @@ public sealed partial class Customer
 
         float amount = PlannedAmount();
         ServiceLocator.GetService<MoneyControl>()?.UpdateMoneyText(amount);
+        EndShelfHolds();
         QuestManager.Instance?.ReportAction(QuestActionType.EarnMoney, (int)amount);
         StartRoutine(LeaveRoutine());
     }
@@ -209,8 +210,17 @@ public sealed partial class Customer
         World.Destroy(GameObject, 10f);
     }
 
+    /// <summary>The held units leave their levels' records: sold, or gone with this customer.</summary>
+    private void EndShelfHolds()
+    {
+        foreach (var (product, shelf) in takenFrom)
+            if (World.IsAlive(shelf)) shelf.EndCustomerHold(product);
+        takenFrom.Clear();
+    }
+
     private void CleanupAndDestroy()
     {
+        EndShelfHolds();
         foreach (var p in heldProducts)
             if (World.IsAlive(p)) World.Destroy(p.GameObject);
         heldProducts.Clear();
@@ -220,6 +230,7 @@ public sealed partial class Customer
     protected override void OnDestroyed()
     {
         Tween.KillAll(Transform);
+        EndShelfHolds();
         foreach (var p in heldProducts)
             if (World.IsAlive(p)) World.Destroy(p.GameObject);
         // A customer that goes without leaving must not hold a place in the count, the bed's check or the queue.

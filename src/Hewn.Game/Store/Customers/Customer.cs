@@ -10,7 +10,6 @@ using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Shelves;
-using Hewn.Game.Tutorial;
 
 namespace Hewn.Game.Store.Customers;
 
@@ -77,6 +76,9 @@ public sealed partial class Customer : Component
     public int currentShoppingIndex;
     public Shelf? currentShelf;
     public List<ProductCarryable> heldProducts = new();
+
+    /// <summary>The level each held unit came from; its record counts the unit until the sale completes.</summary>
+    private readonly Dictionary<ProductCarryable, Shelf> takenFrom = new();
     public float cashValue;
     public float totalPrice;
     public int myQueueIndex = -1;
@@ -256,14 +258,17 @@ public sealed partial class Customer : Component
         {
             SetBool("isIdle", true);
             SetBool("isCarryWalking", true);
+            var from = level;
             var taken = level.TakeReservedProduct();
             if (taken == null)
             {
                 var other = CustomerManager.instance?.FindShelfWithProduct(product);
                 taken = other?.TakeReservedProduct();
+                from = other;
             }
             if (taken != null)
             {
+                if (from != null) takenFrom[taken] = from;
                 var type = (int)(taken.data?.productName ?? ProductType.None);
                 DisableProductCollider(taken.GameObject, type);
                 var slot = GetHandSlotTransform(type, heldProducts.Count);

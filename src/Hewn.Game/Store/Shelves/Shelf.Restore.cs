@@ -8,6 +8,8 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 
 namespace Hewn.Game.Store.Shelves;
@@ -44,6 +46,8 @@ public sealed partial class Shelf
         var r = Record();
         if (r == null) return;
         var type = productData?.productName ?? ProductType.None;
+        // Another kind takes the level: the record can no longer stand for units customers hold of the old one.
+        if (productData != null) _inCustomersHands.RemoveAll(p => p.data != productData);
         if (isTopShelf)
         {
             r.topItem = productData;
@@ -59,7 +63,7 @@ public sealed partial class Shelf
     private void UpdateShelfDataItemCount()
     {
         var r = Record();
-        if (r != null) WriteCount(r, placedProducts.Count);
+        if (r != null) WriteCount(r, placedProducts.Count + _inCustomersHands.Count);
     }
 
     private void UpdateShelfDataAfterTake()
@@ -68,7 +72,7 @@ public sealed partial class Shelf
         if (r == null) return;
         int count = SavedCount(r);
         if (count > 0) WriteCount(r, count - 1);
-        if (placedProducts.Count == 0)
+        if (placedProducts.Count == 0 && _inCustomersHands.Count == 0)
         {
             UpdateShelfDataProductType(null);
             WriteCount(r, 0);

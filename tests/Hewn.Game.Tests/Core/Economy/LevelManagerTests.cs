@@ -73,14 +73,24 @@ public class LevelManagerTests
         Assert.Equal(gained, w.Data.currentXP);
     }
 
-    [Fact]
-    public void Without_a_camera_a_world_award_is_dropped()
+    [Theory]
+    [InlineData("no camera")]
+    [InlineData("no star template")]
+    [InlineData("no canvas")]
+    public void An_award_whose_stars_cannot_fly_is_granted_at_once(string missing)
     {
-        using var w = new EconomyWorld();
-        w.World.DestroyImmediate(w.Scene.Find("Camera"));
+        using var w = new EconomyWorld(save: d => { d.requiredXP = 1000; });
+        switch (missing)
+        {
+            case "no camera": w.World.DestroyImmediate(w.Scene.Find("Camera")); break;
+            case "no star template": w.Levels.xpStarUI_Prefab = "NoSuchTemplate"; break;
+            case "no canvas": w.Levels.mainCanvas = null; break;
+        }
         w.Levels.AddXPFromWorld(Vector3.Zero, 20);
+        Assert.Equal(20, w.Data.currentXP);
+        Assert.Contains("\"currentXP\": 20", w.SaveText);
         w.World.StepSeconds(2f);
-        Assert.Equal(0, w.Data.currentXP);
+        Assert.Equal(20, w.Data.currentXP);
     }
 
     [Fact]

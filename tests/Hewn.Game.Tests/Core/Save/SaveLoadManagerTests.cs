@@ -49,7 +49,7 @@ public class SaveLoadManagerTests
     [Theory]
     [InlineData("{\"moneyValue\": 500, \"playerLevel\": ")]
     [InlineData("[\"not\", \"a\", \"document\"]")]
-    [InlineData("{\"moneyValue\": \"five hundred\"}")]
+    [InlineData("\"a text\"")]
     public void An_unreadable_save_is_kept_aside_logged_and_replaced(string damaged)
     {
         using var w = new SaveWorld();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Audio;
@@ -34,6 +35,9 @@ public class WorldLayoutTests
     [InlineData("$.queuePoints[0]", "{ \"x\": 100, \"y\": 0, \"z\": 100 }", "must lie inside the first shop area")]
     [InlineData("$.bogusField", "1", "could not be mapped")]
     [InlineData("$.player", null, "missing required properties")]
+    [InlineData("$.eyeHeight", "1e39", "must be a finite number")]
+    [InlineData("$.sceneryTrees[0]", "{ \"x\": 1, \"y\": 0, \"z\": -1e39 }", "$.sceneryTrees[0].z: must be a finite number")]
+    [InlineData("$.forest.minX", "-1e39", "$.forest.minX: must be a finite number")]
     public void A_wrong_value_names_the_file_the_path_and_the_problem(string path, string? value, string problem)
     {
         var doc = JsonNode.Parse(Shipped)!.AsObject();
@@ -41,6 +45,49 @@ public class WorldLayoutTests
         var ex = Assert.Throws<DataException>(() => WorldLayoutLoader.Parse(doc.ToJsonString(), "world.json"));
         Assert.StartsWith("world.json: ", ex.Message);
         Assert.Contains(problem, ex.Message);
+    }
+
+    [Fact]
+    public void Scenery_beyond_sane_bounds_is_refused()
+    {
+        var doc = JsonNode.Parse(Shipped)!.AsObject();
+        var trees = new JsonArray();
+        for (int i = 0; i < 5001; i++) trees.Add(JsonNode.Parse("{ \"x\": 0, \"y\": 0, \"z\": -100 }"));
+        doc["sceneryTrees"] = trees;
+        var ex = Assert.Throws<DataException>(() => WorldLayoutLoader.Parse(doc.ToJsonString(), "data/world.json"));
+        Assert.Equal(("$.sceneryTrees", "needs 5000 trees or fewer (has 5001)"), (ex.JsonPath, ex.Problem));
+    }
+
+    [Fact]
+    public void A_syntax_error_gives_its_line()
+    {
+        var text = Shipped.Replace("\"eyeHeight\"", "\"eyeHeight\" oops");
+        int line = Shipped[..Shipped.IndexOf("\"eyeHeight\"", StringComparison.Ordinal)].Count(c => c == '\n') + 1;
+        var ex = Assert.Throws<DataException>(() => WorldLayoutLoader.Parse(text, "data/world.json"));
+        Assert.Contains($"(line {line})", ex.Message);
+    }
+
+    [Theory]
+    [InlineData(-30f, -25f, true)]
+    [InlineData(40f, -25f, false)]
+    [InlineData(0f, 0f, false)]
+    public void Forest_trees_must_stand_inside_the_forest_area(float x, float z, bool inside)
+    {
+        var layout = WorldLayoutLoader.Parse(Shipped, "data/world.json");
+        var forest = new ForestData();
+        var f = layout.Forest;
+        var p = inside ? new Vector3((f.MinX + f.MaxX) / 2f, 0f, (f.MinZ + f.MaxZ) / 2f) : new Vector3(x, 0f, z);
+        forest.trees.Add(new TreeData { id = 0, position = new Vector3((f.MinX + f.MaxX) / 2f, 0f, f.MaxZ - 0.5f) });
+        forest.trees.Add(new TreeData { id = 1, position = p });
+        if (inside)
+        {
+            WorldLayoutLoader.CheckForest(layout, forest);
+            return;
+        }
+        var ex = Assert.Throws<DataException>(() => WorldLayoutLoader.CheckForest(layout, forest));
+        Assert.Equal("data/forest.json", ex.File);
+        Assert.Equal("$.trees[1].position", ex.JsonPath);
+        Assert.Contains("outside the forest area of data/world.json", ex.Problem);
     }
 
     private static void Edit(JsonObject doc, string path, string? value)
