@@ -21,13 +21,23 @@ public sealed class SaveLoadManager : Component
 {
     public const string FileName = "playerData.json";
 
-    public static SaveLoadManager? Instance { get; private set; }
+    private static readonly WorldLocal<SaveLoadManager> perWorld = new();
+
+    public static SaveLoadManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
+
+    private static readonly WorldLocal<Action> saveChanges = new();
 
     /// <summary>Raised on the main thread once for every <see cref="Save"/> whose document was written.</summary>
-    public static event Action? OnSaveChanges;
+    public static event Action? OnSaveChanges
+    {
+        add => saveChanges.Value += value;
+        remove => saveChanges.Value -= value;
+    }
+
+    private static readonly WorldLocal<ISavedToolLoader> toolLoader = new();
 
     /// <summary>The cutting-tool controller, when one exists; it sets and clears this itself.</summary>
-    public static ISavedToolLoader? ToolLoader { get; set; }
+    public static ISavedToolLoader? ToolLoader { get => toolLoader.Value; set => toolLoader.Value = value; }
 
     /// <summary>Where the file goes when the world has no data folder; with neither, the document stays in memory.</summary>
     public string? saveFolder;
@@ -56,8 +66,15 @@ public sealed class SaveLoadManager : Component
 
     public SaveLoadManager()
     {
-        _writer = new SaveWriter(() => GameData, () => filePath, text => _memoryText = text, () => OnSaveChanges?.Invoke());
+        _writer = new SaveWriter(() => GameData, () => filePath, text => _memoryText = text, RaiseSaveChanges);
         _endFrame = _writer.EndFrame;
+    }
+
+    // A flush may come from outside the world's frame (quit, a test): the listeners are this world's.
+    private void RaiseSaveChanges()
+    {
+        using var current = World.MakeCurrent();
+        saveChanges.Value?.Invoke();
     }
 
     protected override void OnCreate()

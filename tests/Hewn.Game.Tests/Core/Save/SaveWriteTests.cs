@@ -12,7 +12,6 @@ using Hewn.Game.Data;
 namespace Hewn.Game.Tests.Core.Save;
 
 /// <summary>Saving off the frame: one write at the end of a frame that saved, and at once when the run is left.</summary>
-[Collection(StaticStateCollection.Name)]
 public class SaveWriteTests
 {
     private static float SavedMoney(SaveWorld w) => (float)JsonNode.Parse(File.ReadAllText(w.SavePath))!["moneyValue"]!;
