@@ -113,6 +113,28 @@ public class SaveWriteTests
     }
 
     [Fact]
+    public void A_write_flushed_from_outside_its_frame_is_told_to_its_own_world_only()
+    {
+        using var first = new SaveWorld();
+        var m = first.Start();
+        first.World.StepFrames(1);
+        m.Flush();
+        int heardFirst = 0, heardSecond = 0;
+        using (first.World.MakeCurrent()) SaveLoadManager.OnSaveChanges += () => heardFirst++;
+        using var second = new SaveWorld();
+        second.Start();
+        SaveLoadManager.OnSaveChanges += () => heardSecond++;
+
+        m.GameData.moneyValue = 3;
+        m.Save();
+        m.Save();
+        first.World.StepFrames(1);
+        m.Flush();
+
+        Assert.Equal((2, 0), (heardFirst, heardSecond));
+    }
+
+    [Fact]
     public void A_large_document_reaches_the_file_byte_for_byte_as_the_whole_synchronous_write_made_it()
     {
         using var w = new SaveWorld();
