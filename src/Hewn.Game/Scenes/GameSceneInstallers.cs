@@ -17,6 +17,7 @@ public static class GameSceneInstallers
         public required MachinesInstaller.Installed Machines { get; init; }
         public required StoreInstaller.Installed Store { get; init; }
         public required ShopInstaller.Installed Shop { get; init; }
+        public required WorkersInstaller.Installed Workers { get; init; }
     }
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer, WorldLayout layout)
@@ -31,8 +32,13 @@ public static class GameSceneInstallers
         var days = DaysInstaller.Install(scene, built.Hud, designer, links);
         player.Hands.energyControl = days.Energy;
         var forest = ForestInstaller.Install(scene, built, designer, player);
-        // Last: the shop sells what the others built and refreshes the energy and the cutting they installed.
+        // The shop sells what the others built and refreshes the energy and the cutting they installed.
         var shop = ShopInstaller.Install(scene, built, designer, layout, player, days, forest);
-        return new Installed { Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop };
+        // Then the workers take their places in the forest, at the machines and behind the desk.
+        var workers = WorkersInstaller.Install(scene, built, designer, layout, player, forest, machines, store);
+        return new Installed
+        {
+            Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Workers = workers,
+        };
     }
 }
