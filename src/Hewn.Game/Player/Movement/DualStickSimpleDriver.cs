@@ -22,8 +22,9 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
 {
     public const string SensitivityKey = "CameraSensitivity";
 
-    /// <summary>The look speed at a stored sensitivity multiplier of 1.</summary>
-    public const float BaseLookSpeed = 6f;
+    /// <summary>The look speed at a stored sensitivity multiplier of 1: 0.15° a pixel, so a drag across the right
+    /// half of a 1280-pixel window turns 96°.</summary>
+    public const float BaseLookSpeed = 7.5f;
 
     public static DualStickSimpleDriver? instance;
 
@@ -80,6 +81,11 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
 
     private RoutineHandle? _forcedLook;
 
+    // The angles the view shows; they chase yawDeg and pitchDeg every frame, so a drag's whole turn arrives
+    // however fast it was made or however soon the finger lifted.
+    private float _shownYaw, _shownPitch;
+    private Quaternion _shownBody, _shownHead;
+
     public bool IsMoving
     {
         get => isMoving;
@@ -100,6 +106,15 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
         moveDirRef ??= verticalTransform;
         yawDeg = EulerAngles.FromQuaternion(verticalTransform.Rotation).Y;
         pitchDeg = Math.Clamp(NormalizeAngle(EulerAngles.FromQuaternion(horizontalTransform.LocalRotation).X), minPitch, maxPitch);
+        SyncShownAngles();
+    }
+
+    private void SyncShownAngles()
+    {
+        _shownYaw = yawDeg + NormalizeAngle(EulerAngles.FromQuaternion(verticalTransform.Rotation).Y - yawDeg);
+        _shownPitch = NormalizeAngle(EulerAngles.FromQuaternion(horizontalTransform.LocalRotation).X);
+        _shownBody = verticalTransform.Rotation;
+        _shownHead = horizontalTransform.LocalRotation;
     }
 
     protected override void OnDestroyed()
@@ -148,6 +163,7 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
         float width = World.GetSystem<Screen>().Width;
         AssignTouches(touches, width, id => ui?.IsPointerOverUI(id) ?? false);
         Look(touches, dt);
+        SmoothView(dt);
         var stick = moveStick != null && moveStick.IsActiveAndEnabled ? moveStick.Value : Vector2.Zero;
         Move(stick, dt);
         HeadBob(stick, dt);
@@ -184,6 +200,8 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
                 if (t.Id == movementFingerId) movementFingerId = -1;
                 if (t.Id == rotationFingerId)
                 {
+                    // The last move before the finger lifted still counts.
+                    if ((isRotationWarmedUp || rotationWarmupFrames <= 1) && !uiBlockedFingers.Contains(t.Id)) Turn(t.Position);
                     rotationFingerId = -1;
                     isRotationWarmedUp = false;
                     rotationFrameCounter = 0;
@@ -221,22 +239,37 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
             {
                 ITutorialGuide.In(World)?.LookedAround();
             }
-            var d = t.Position - lastTouchPos;
-            if (d.Length() > maxDeltaThreshold)
-            {
-                lastTouchPos = t.Position;
-                continue;
-            }
-            lastTouchPos = t.Position;
-            yawDeg += d.X * yawSpeed * 0.02f;
-            pitchDeg = Math.Clamp(pitchDeg - d.Y * pitchSpeed * 0.02f, minPitch, maxPitch);
-            float k = Math.Clamp(smoothingSpeed * dt, 0f, 1f);
-            verticalTransform.Rotation = Quaternion.Lerp(verticalTransform.Rotation, EulerAngles.ToQuaternion(0f, yawDeg, 0f), k);
-            horizontalTransform.LocalRotation = Quaternion.Lerp(horizontalTransform.LocalRotation,
-                EulerAngles.ToQuaternion(pitchDeg, 0f, 0f), k);
+            Turn(t.Position);
             return;
         }
     }
+
+    /// <summary>Adds the look finger's step to the target angles; a step beyond the threshold is dropped.</summary>
+    private void Turn(Vector2 position)
+    {
+        var d = position - lastTouchPos;
+        lastTouchPos = position;
+        if (d.Length() > maxDeltaThreshold) return;
+        yawDeg += d.X * yawSpeed * 0.02f;
+        pitchDeg = Math.Clamp(pitchDeg - d.Y * pitchSpeed * 0.02f, minPitch, maxPitch);
+    }
+
+    /// <summary>Moves the shown view toward the target angles by the smoothing rate, whether or not a finger is down.</summary>
+    public void SmoothView(float dt)
+    {
+        // Something else turned the view (a cut, the forced look): carry on from where it stands.
+        if (verticalTransform.Rotation != _shownBody || horizontalTransform.LocalRotation != _shownHead) SyncShownAngles();
+        float k = Math.Clamp(smoothingSpeed * dt, 0f, 1f);
+        _shownYaw += (yawDeg - _shownYaw) * k;
+        _shownPitch += (pitchDeg - _shownPitch) * k;
+        verticalTransform.Rotation = EulerAngles.ToQuaternion(0f, _shownYaw, 0f);
+        horizontalTransform.LocalRotation = EulerAngles.ToQuaternion(_shownPitch, 0f, 0f);
+        _shownBody = verticalTransform.Rotation;
+        _shownHead = horizontalTransform.LocalRotation;
+    }
+
+    /// <summary>The yaw the view shows, unwrapped (it keeps counting past a full turn).</summary>
+    public float ShownYaw => _shownYaw;
 
     public void Move(Vector2 s, float dt)
     {
