@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Scenes.Hud;
@@ -59,6 +60,7 @@ public sealed class LevelUpPopup : PopupBase
         s.moneyRewardText.GetComponent<UIRect>()!.Position = new Vector2(60f, -130f);
         var claim = PopupLayout.Button(popup, "Claim", "Claim", new Vector2(-190f, -270f), new Vector2(320f, 100f), PopupLayout.Blue, 42f);
         claim.Clicked += s.NormalClaim;
+        claim.WithKey(Key.Enter);
         var twice = PopupLayout.Button(popup, "ClaimTwice", "Claim x2", new Vector2(190f, -270f), new Vector2(320f, 100f), PopupLayout.Green, 42f);
         twice.Clicked += s.OnClickAdsForCashMoney;
         return popup;

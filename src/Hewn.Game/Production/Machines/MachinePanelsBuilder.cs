@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Data;
@@ -177,7 +178,7 @@ public static class MachinePanelsBuilder
         Rect(buy).Place(new Vector2(0.5f, 0f), new Vector2(-150f, 40f), new Vector2(300f, 110f), new Vector2(0.5f, 0f));
         Text(buy.GameObject, "Caption", "Upgrade", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(260f, 40f),
             color: Vector4.One);
-        ui.upgradeButton = buy;
+        ui.upgradeButton = buy.WithKey(Key.Enter);
         ui.upgradePriceText = Text(buy.GameObject, "Price", "", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 10f),
             new Vector2(260f, 50f), color: Vector4.One);
 
