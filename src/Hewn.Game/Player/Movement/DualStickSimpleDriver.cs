@@ -257,8 +257,14 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
     /// <summary>Moves the shown view toward the target angles by the smoothing rate, whether or not a finger is down.</summary>
     public void SmoothView(float dt)
     {
-        // Something else turned the view (a cut, the forced look): carry on from where it stands.
-        if (verticalTransform.Rotation != _shownBody || horizontalTransform.LocalRotation != _shownHead) SyncShownAngles();
+        // Something else turned the view (a cut's tween, the forced look): where it stands becomes the target.
+        if (verticalTransform.Rotation != _shownBody || horizontalTransform.LocalRotation != _shownHead)
+        {
+            SyncShownAngles();
+            yawDeg = _shownYaw;
+            pitchDeg = Math.Clamp(_shownPitch, minPitch, maxPitch);
+        }
+        if (MathF.Abs(yawDeg - _shownYaw) < 1e-4f && MathF.Abs(pitchDeg - _shownPitch) < 1e-4f) return;
         float k = Math.Clamp(smoothingSpeed * dt, 0f, 1f);
         _shownYaw += (yawDeg - _shownYaw) * k;
         _shownPitch += (pitchDeg - _shownPitch) * k;
