@@ -13,7 +13,10 @@ using Hewn.Game.Core.Popups;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
+using Hewn.Game.Scenes.Bootstrap;
 using Hewn.Game.Scenes.Hud;
+using Hewn.Game.Scenes.SdkSamples;
+using Hewn.Game.Sdk.Settings;
 
 var (options, error) = ProgramOptions.Parse(args);
 if (options == null)
@@ -69,6 +72,15 @@ try
     var designer = DesignerDataLoader.Load(designerData);
     var core = CoreData.Load(designerData, SynthesizedClips.All.Keys);
     world.RegisterScene(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, layout, designer, core));
+    world.RegisterScene(BootstrapSceneBuilder.SceneName, BootstrapSceneBuilder.Build);
+    if (options.Dev) SdkSampleScenes.Register(world, address => SystemBrowser.Launcher?.Open(address));
+    var sdkSettings = Path.Combine(designerData, CorvaneResources.DataSubfolder);
+    SdkInstaller.CheckSettings(sdkSettings);
+    if (SdkInstaller.Install(world, sdkSettings, options.SdkFaults) is { } sdkError)
+    {
+        Console.Error.WriteLine($"hewn: --sdk-faults: {sdkError}.");
+        return 2;
+    }
     if (!world.HasScene(options.Scene))
     {
         Console.Error.WriteLine($"hewn: there is no scene named '{options.Scene}'.");

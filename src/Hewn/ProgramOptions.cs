@@ -13,7 +13,8 @@ public sealed class ProgramOptions
     public string? Screenshot { get; private set; }
     public bool Fresh { get; private set; }
     public bool Headless { get; private set; }
-    public string Scene { get; private set; } = "Game_Scene";
+    public string Scene { get; private set; } = "Bootstrap";
+    public string? SdkFaults { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -26,7 +27,10 @@ public sealed class ProgramOptions
           --screenshot FILE  write the last frame to FILE (PNG)
           --fresh            start from a new save in a temporary data folder
           --headless         no window, no sound; runs as fast as the fixed step allows
-          --scene NAME       the scene to open (Game_Scene, demo, gallery, stress, actors)
+          --scene NAME       the scene to open (Bootstrap, the default; Game_Scene; demo, gallery, stress, actors;
+                             with --dev also sdk-samples, sdk-splash)
+          --sdk-faults LIST  make the local publisher services fail, comma-separated: mediation-never-ready,
+                             ad-load-fails, ad-display-fails, analytics-fails, fetch-slow, fetch-fails
           --help             this text
         """;
 
@@ -50,6 +54,10 @@ public sealed class ProgramOptions
                 case "--screenshot":
                     o.Screenshot = Next();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) return (null, "--screenshot needs a file name.");
+                    break;
+                case "--sdk-faults":
+                    o.SdkFaults = Next();
+                    if (string.IsNullOrWhiteSpace(o.SdkFaults)) return (null, "--sdk-faults needs a list of faults.");
                     break;
                 case "--scene":
                     o.Scene = Next() ?? "";

@@ -3,7 +3,6 @@ using Hewn.Game.Core.Days;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes.Installers;
-using Hewn.Game.Store;
 
 namespace Hewn.Game.Scenes;
 

@@ -1,15 +1,13 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
-using Hewn.Engine.Routines;
+using Hewn.Game.Sdk.Threading;
 
 namespace Hewn.Game.Sdk;
 
 /// <summary>
-/// The desktop stand-in for rewarded ads. Every request is answered exactly once on the main thread, with true
-/// only when the reward was earned: with an <see cref="overlay"/> the player watches the break to its end or
-/// closes it; without one the answer comes after <see cref="answerDelay"/> real seconds. The outcome is set here
-/// so slow, refused and failing ads can be seen and tested. A request made while another waits closes the older one
-/// without reward, so no caller is left waiting.
+/// The one entry the game calls for ads. It lives across scenes; a later one removes itself and the first keeps
+/// serving. Each request is answered once, on the main thread, with true only when the reward was earned; a
+/// request still waiting when the service goes away hears false.
 /// </summary>
 public sealed class AdManager : Component
 {
@@ -17,103 +15,77 @@ public sealed class AdManager : Component
 
     public static AdManager? Instance { get; private set; }
 
-    public RewardedAdOutcome outcome = RewardedAdOutcome.Watched;
+    /// <summary>Switches of an automatic interstitial cycle; no interstitial is ever asked for.</summary>
+    public bool callDefaultInterstitialAutomatically = true;
 
-    /// <summary>How long an ad "plays", in real seconds, when no overlay shows it.</summary>
-    public float answerDelay = 1.5f;
-
-    /// <summary>Shows ads that are to be watched; the player decides the answer there.</summary>
-    public RewardedAdOverlay? overlay;
+    public float automaticInterstitialCallRepeatSpan = 5f;
 
     private readonly List<string> _requests = new();
-    private PendingAd? _pending;
+    private Request? _pending;
 
     /// <summary>Placements asked for, with the suffix, oldest first.</summary>
     public IReadOnlyList<string> Requests => _requests;
 
-    /// <summary>The placement currently "playing", or null.</summary>
-    public string? Showing => _pending?.Placement;
+    /// <summary>The placement whose answer is awaited, or null.</summary>
+    public string? Showing => _pending is { Answered: false } p ? p.Placement : null;
 
-    // The newest wins: a scene loaded again replaces the service of the one before.
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        if (Instance != null && World.IsAlive(Instance) && Instance.World == World)
+        {
+            World.Destroy(this);
+            return;
+        }
+        Instance = this;
+        World.GetSystem<SdkPump>();
+        if (GameObject.Scene != World.Persistent && GameObject.Transform.Parent == null) World.KeepAcrossScenes(GameObject);
+    }
 
     protected override void OnDestroyed()
     {
         if (Instance != this) return;
         Instance = null;
-        // The scene is going: the caller hears "no reward" rather than nothing.
-        CloseWaiting();
+        // The service is going: the caller hears "no reward" rather than nothing.
+        _pending?.Answer(false);
+        _pending = null;
     }
 
     public void ShowRewarded(string placement, Action<bool> onComplete)
     {
         string full = (placement ?? "") + RewardedSuffix;
         _requests.Add(full);
-        Log.Info($"[AdManager] ShowRewarded {full}");
-        CloseWaiting();
-
-        if (outcome == RewardedAdOutcome.NotReady || !IsActiveAndEnabled)
+        var request = new Request(full, onComplete);
+        _pending = request;
+        if (!IsActiveAndEnabled)
         {
-            Safe(onComplete, false);
+            request.Answer(false);
             return;
         }
-        var ad = new PendingAd(full, onComplete);
-        _pending = ad;
-        if (outcome == RewardedAdOutcome.Watched && overlay != null && World.IsAlive(overlay))
-        {
-            overlay.Show(watched =>
-            {
-                if (_pending == ad) _pending = null;
-                ad.Answer(watched);
-            });
-            return;
-        }
-        StartRoutine(Play(ad));
+        CorvaneSDK.ShowRewarded(full, request.Answer);
     }
 
-    private IEnumerable<Wait> Play(PendingAd ad)
+    /// <summary>Shows nothing and never calls <paramref name="interComplete"/>: the game shows no interstitials.</summary>
+    public void ShowInterstitial(string placement, Action? interComplete) { }
+
+    public void HideBanner() => CorvaneSDK.HideBanner();
+
+    private sealed class Request(string placement, Action<bool> callback)
     {
-        yield return Wait.RealSeconds(answerDelay);
-        if (_pending != ad) yield break;
-        _pending = null;
-        ad.Answer(outcome == RewardedAdOutcome.Watched);
-    }
-
-    protected override void OnDisable() => CloseWaiting();
-
-    /// <summary>The request still waiting hears "no reward" and its break is taken down.</summary>
-    private void CloseWaiting()
-    {
-        var pending = _pending;
-        _pending = null;
-        if (pending == null) return;
-        if (overlay != null && World.IsAlive(overlay)) overlay.Cancel();
-        pending.Answer(false);
-    }
-
-    private static void Safe(Action<bool> callback, bool rewarded)
-    {
-        try
-        {
-            callback?.Invoke(rewarded);
-        }
-        catch (Exception ex)
-        {
-            Log.Exception("[AdManager] Reward callback threw", ex);
-        }
-    }
-
-    private sealed class PendingAd(string placement, Action<bool> callback)
-    {
-        private bool _answered;
-
         public string Placement { get; } = placement;
+        public bool Answered { get; private set; }
 
         public void Answer(bool rewarded)
         {
-            if (_answered) return;
-            _answered = true;
-            Safe(callback, rewarded);
+            if (Answered) return;
+            Answered = true;
+            try
+            {
+                callback?.Invoke(rewarded);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception("[AdManager] Reward callback threw", ex);
+            }
         }
     }
 }

@@ -1,21 +1,39 @@
 using Hewn.Engine.Core;
-using Hewn.Engine.Diagnostics;
+using Hewn.Engine.Routines;
+using Hewn.Game.Sdk.Bootstrap;
+using Hewn.Game.Sdk.Review;
 
 namespace Hewn.Game.Sdk;
 
 /// <summary>
-/// Asks for the store's review prompt once and then removes its own object. On the desktop there is no store:
-/// the request is logged and counted, and counts as not granted.
+/// Asks the store's in-app review flow for its rating prompt once, then removes its own object (also when the
+/// request failed). Whether a prompt was shown, and its answer, are the store's business.
 /// </summary>
 public sealed class AndroidRatemeRunner : Component
 {
     /// <summary>How many review flows were asked for in this process.</summary>
     public static int RequestCount { get; private set; }
 
-    protected override void OnStart()
+    protected override void OnStart() => StartRoutine(RunRateFlow());
+
+    private IEnumerable<Wait> RunRateFlow()
     {
         RequestCount++;
-        Log.Info("[AndroidRatemeRunner] Review flow requested; no store on this platform.");
+        var review = SdkBackends.Review;
+        bool requested = false;
+        ReviewInfo? info = null;
+        review.RequestReviewFlow((granted, _) =>
+        {
+            info = granted;
+            requested = true;
+        });
+        while (!requested) yield return Wait.Frame();
+        if (info != null)
+        {
+            bool launched = false;
+            review.LaunchReviewFlow(info, () => launched = true);
+            while (!launched) yield return Wait.Frame();
+        }
         World.Destroy(GameObject);
     }
 }

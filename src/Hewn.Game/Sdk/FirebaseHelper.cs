@@ -1,155 +1,241 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Timing;
+using Hewn.Game.Sdk.Analytics;
+using Hewn.Game.Sdk.Bootstrap;
+using Hewn.Game.Sdk.RemoteConfig;
+using Hewn.Game.Sdk.Settings;
+using Hewn.Game.Sdk.Threading;
 
 namespace Hewn.Game.Sdk;
 
 /// <summary>
-/// The desktop stand-in for the analytics service: each event is appended as one JSON line {time, name,
-/// parameters} to "analytics.jsonl" in the data folder. Events sent before <see cref="Initialize"/> are dropped,
-/// not queued. Integers and bools go out as 64-bit integers (bools as 0 or 1), floats as doubles.
+/// The analytics wrapper: every game event with its parameters. Integers and bools go out as 64-bit integers
+/// (bools as 0 or 1), floats as doubles. Events sent before the service is ready wait in a bounded queue and go out
+/// once it is; a failed dependency check is retried with a growing delay.
 /// </summary>
-public static class FirebaseHelper
+public sealed partial class FirebaseHelper : HelperBase
 {
-    public const string FileName = "analytics.jsonl";
+    /// <summary>The desktop record of the events, in the data folder.</summary>
+    public const string FileName = LocalAnalyticsService.FileName;
 
-    private static readonly object Gate = new();
-    private static readonly List<AnalyticsEvent> recorded = new();
-    private static string? filePath;
-    private static ICalendarClock clock = new SystemCalendarClock();
-    private static bool writeFailed;
+    public const int MaxQueuedEvents = 512;
 
-    public static bool IsInitialized { get; private set; }
+    private static readonly List<(string Name, KeyValuePair<string, object>[] Parameters)> Queued = new();
+    private static IAnalyticsService? _service;
+    private static bool _checking;
+    private static int _failedChecks;
+    private static bool _queueFullLogged;
 
-    /// <summary>Every event recorded since the last initialisation, oldest first.</summary>
-    public static IReadOnlyList<AnalyticsEvent> Recorded
+    private FirebaseHelper() { }
+
+    public static bool IsFirebaseInitialized { get; private set; }
+
+    /// <summary>The same as <see cref="IsFirebaseInitialized"/>.</summary>
+    public static bool IsInitialized => IsFirebaseInitialized;
+
+    public static DependencyStatus dependencyStatus { get; private set; } = DependencyStatus.UnavailableOther;
+
+    /// <summary>The service's default app, once taken.</summary>
+    public static IAnalyticsService? app { get; private set; }
+
+    private static IAnalyticsService Service => _service ??= SdkBackends.Analytics;
+
+    /// <summary>Every event the local service recorded since it started, oldest first (empty for other services).</summary>
+    public static IReadOnlyList<AnalyticsEvent> Recorded =>
+        (_service as LocalAnalyticsService)?.Events.Recorded ?? (IReadOnlyList<AnalyticsEvent>)Array.Empty<AnalyticsEvent>();
+
+    /// <summary>Events waiting for the service.</summary>
+    public static int QueuedCount => Queued.Count;
+
+    /// <summary>Starts the service's dependency check; once it passes, the events flow and remote configuration starts.</summary>
+    public static void Initialize()
     {
-        get { lock (Gate) return recorded.ToArray(); }
+        if (IsFirebaseInitialized || _checking) return;
+        _checking = true;
+        Service.CheckDependencies(OnDependencyChecked);
     }
 
-    /// <summary>Starts recording; a null folder keeps the events in memory only.</summary>
+    /// <summary>
+    /// Starts at once on a local service recording into <paramref name="dataFolder"/> (memory only when null), with
+    /// nothing queued: for a game scene opened without the start-up scene, and for tests.
+    /// </summary>
     public static void Initialize(string? dataFolder, ICalendarClock? calendar = null)
     {
-        lock (Gate)
-        {
-            filePath = dataFolder == null ? null : Path.Combine(dataFolder, FileName);
-            clock = calendar ?? new SystemCalendarClock();
-            recorded.Clear();
-            writeFailed = false;
-            IsInitialized = true;
-        }
+        Shutdown();
+        var standIns = StandInSettings.Instance ?? new StandInSettings();
+        string? File(string name) => dataFolder == null ? null : Path.Combine(dataFolder, name);
+        var service = new LocalAnalyticsService(new JsonLinesLog(File(FileName), calendar, nameof(FirebaseHelper)), standIns,
+            new LocalRemoteConfigStore(File(LocalRemoteConfigStore.FileName), standIns, calendar));
+        _service = service;
+        dependencyStatus = DependencyStatus.Available;
+        TakeOver(service);
     }
 
-    /// <summary>Stops recording (a scene that owned the service went away, or a test ended).</summary>
+    /// <summary>Stops: nothing is recorded or queued until the next start (a scene that owned it went away, a test ended).</summary>
     public static void Shutdown()
     {
-        lock (Gate)
-        {
-            IsInitialized = false;
-            filePath = null;
-            recorded.Clear();
-        }
+        IsFirebaseInitialized = false;
+        _checking = false;
+        _failedChecks = 0;
+        _queueFullLogged = false;
+        Queued.Clear();
+        _service = null;
+        app = null;
+        dependencyStatus = DependencyStatus.UnavailableOther;
     }
 
-    public static void OnCustomMilestoneReached(string id, int level, int rating) =>
-        Send("custom_milestone_reached", ("milestone_id", id), ("milestone_index", level));
+    private static void OnDependencyChecked(DependencyStatus status)
+    {
+        dependencyStatus = status;
+        if (status == DependencyStatus.Available)
+        {
+            _checking = false;
+            _failedChecks = 0;
+            TakeOver(Service);
+            RemoteConfigHelper.Initialize();
+            return;
+        }
+        _failedChecks++;
+        int delay = 1 << Math.Clamp(_failedChecks, 1, 6);
+        Log.Error($"[FirebaseHelper] Could not resolve all dependencies: {status}. Retrying in {delay}s...");
+        MainThreadQueue.PostAfter(delay, () =>
+        {
+            if (!IsFirebaseInitialized && _checking) Service.CheckDependencies(OnDependencyChecked);
+        });
+    }
 
-    public static void OnTaskStarted(int task_index, string task_type_id, float task_target, string level_unique_id,
-        int level_index) =>
-        Send("task_start", ("task_index", task_index), ("task_type_id", task_type_id), ("task_target", task_target),
-            ("level_unique_id", level_unique_id), ("level_index", level_index));
+    private static void TakeOver(IAnalyticsService service)
+    {
+        service.TakeDefaultApp();
+        app = service;
+        service.SetCollectionEnabled(true);
+        IsFirebaseInitialized = true;
+        service.ReportUncaughtExceptionsAsFatal();
+        var waiting = Queued.ToArray();
+        Queued.Clear();
+        foreach (var (name, parameters) in waiting) service.LogEvent(name, parameters);
+    }
 
-    public static void OnTaskFinished(int task_index, string task_type_id, float task_target, string level_unique_id,
-        int level_index) =>
-        Send("task_finish", ("task_index", task_index), ("task_type_id", task_type_id), ("task_target", task_target),
-            ("level_unique_id", level_unique_id), ("level_index", level_index));
+    /// <summary>"Banner", "Rewarded" or "Interstitial" for the unit it names on this platform, else "Unknown".</summary>
+    public static string GetAdType(string sended)
+    {
+        var s = CorvaneSettings.Instance ?? new CorvaneSettings();
+        if (sended == s.BannerId) return "Banner";
+        if (sended == s.RewardedId) return "Rewarded";
+        if (sended == s.InterstitialId) return "Interstitial";
+        return "Unknown";
+    }
 
-    public static void OnDayStarted(int day_number, string level_unique_id, int level_index) =>
-        Send("day_start", ("day_number", day_number), ("level_unique_id", level_unique_id), ("level_index", level_index));
+    public static void TutorialStart(int tutorial_step_index, string tutorial_step_id) =>
+        Send(FirebaseKeys.tutorial_step_start, (FirebaseKeys.tutorial_step_index, tutorial_step_index),
+            (FirebaseKeys.tutorial_step_id, tutorial_step_id));
 
-    public static void OnDayFinish(int day_number, string level_unique_id, int level_index) =>
-        Send("day_finish", ("day_number", day_number), ("level_unique_id", level_unique_id), ("level_index", level_index));
+    public static void TutorialEnd(int tutorial_step_index, string tutorial_step_id) =>
+        Send(FirebaseKeys.tutorial_step_finish, (FirebaseKeys.tutorial_step_index, tutorial_step_index),
+            (FirebaseKeys.tutorial_step_id, tutorial_step_id));
+
+    public static void OnLevelStart(string level_unique_id, int level_index, int attempt_id, float current_currency,
+        int current_energy) =>
+        Level(FirebaseKeys.level_started, level_unique_id, level_index, attempt_id, current_currency, current_energy);
+
+    public static void OnLevelSuccess(string level_unique_id, int level_index, int attempt_id, float current_currency,
+        int current_energy) =>
+        Level(FirebaseKeys.level_success, level_unique_id, level_index, attempt_id, current_currency, current_energy);
+
+    public static void OnLevelFailed(string level_unique_id, int level_index, int attempt_id, float current_currency,
+        int current_energy) =>
+        Level(FirebaseKeys.level_fail, level_unique_id, level_index, attempt_id, current_currency, current_energy);
+
+    private static void Level(string name, string level_unique_id, int level_index, int attempt_id,
+        float current_currency, int current_energy) =>
+        Send(name, (FirebaseKeys.level_unique_id, level_unique_id), (FirebaseKeys.level_index, level_index),
+            (FirebaseKeys.attempt_id, attempt_id), (FirebaseKeys.current_energy, current_energy),
+            (FirebaseKeys.current_currency, current_currency));
+
+    public static void OnAdvantageGranted(string advantage_type, int advantage_amount, bool is_rv_used, bool is_iap_used,
+        string level_unique_id, int level_index, int task_index, int day_number) =>
+        Send(FirebaseKeys.advantage_used, (FirebaseKeys.advantage_type, advantage_type),
+            (FirebaseKeys.advantage_amount, advantage_amount), (FirebaseKeys.is_rv_used, is_rv_used),
+            (FirebaseKeys.is_iap_used, is_iap_used), (FirebaseKeys.level_unique_id, level_unique_id),
+            (FirebaseKeys.level_index, level_index), (FirebaseKeys.task_index, task_index),
+            (FirebaseKeys.day_number, day_number));
 
     public static void Unlock(string unlock_id, bool is_rv_used, bool is_iap_used, string level_unique_id,
         int level_index, int task_index, int day_number) =>
-        Send("unlock", ("unlock_id", unlock_id), ("is_rv_used", is_rv_used), ("is_iap_used", is_iap_used),
-            ("level_unique_id", level_unique_id), ("level_index", level_index), ("task_index", task_index),
-            ("day_number", day_number));
+        Send(FirebaseKeys.unlock, (FirebaseKeys.unlock_id, unlock_id), (FirebaseKeys.is_rv_used, is_rv_used),
+            (FirebaseKeys.is_iap_used, is_iap_used), (FirebaseKeys.level_unique_id, level_unique_id),
+            (FirebaseKeys.level_index, level_index), (FirebaseKeys.task_index, task_index),
+            (FirebaseKeys.day_number, day_number));
 
     public static void Upgrade(string upgrade_id, bool is_rv_used, bool is_iap_used, string level_unique_id,
         int level_index, int task_index, int day_number) =>
-        Send("upgrade", ("upgrade_id", upgrade_id), ("is_rv_used", is_rv_used), ("is_iap_used", is_iap_used),
-            ("level_unique_id", level_unique_id), ("level_index", level_index), ("task_index", task_index),
-            ("day_number", day_number));
+        Send(FirebaseKeys.upgrade, (FirebaseKeys.upgrade_id, upgrade_id), (FirebaseKeys.is_rv_used, is_rv_used),
+            (FirebaseKeys.is_iap_used, is_iap_used), (FirebaseKeys.level_unique_id, level_unique_id),
+            (FirebaseKeys.level_index, level_index), (FirebaseKeys.task_index, task_index),
+            (FirebaseKeys.day_number, day_number));
 
-    /// <summary>Sends any event; parameter values are normalised to long, double or string.</summary>
+    public static void HintUsed(string hint_type, string level_unique_id, int level_index, int attempt_id,
+        bool is_rv_used, bool is_iap_used) =>
+        Send(FirebaseKeys.hint_used, (FirebaseKeys.hint_type, hint_type), (FirebaseKeys.level_unique_id, level_unique_id),
+            (FirebaseKeys.level_index, level_index), (FirebaseKeys.attempt_id, attempt_id),
+            (FirebaseKeys.is_rv_used, is_rv_used), (FirebaseKeys.is_iap_used, is_iap_used));
+
+    public static void OnTaskStarted(int task_index, string task_type_id, float task_target, string level_unique_id,
+        int level_index) =>
+        Task(FirebaseKeys.task_start, task_index, task_type_id, task_target, level_unique_id, level_index);
+
+    public static void OnTaskFinished(int task_index, string task_type_id, float task_target, string level_unique_id,
+        int level_index) =>
+        Task(FirebaseKeys.task_finish, task_index, task_type_id, task_target, level_unique_id, level_index);
+
+    private static void Task(string name, int task_index, string task_type_id, float task_target, string level_unique_id,
+        int level_index) =>
+        Send(name, (FirebaseKeys.task_index, task_index), (FirebaseKeys.task_type_id, task_type_id),
+            (FirebaseKeys.task_target, task_target), (FirebaseKeys.level_unique_id, level_unique_id),
+            (FirebaseKeys.level_index, level_index));
+
+    public static void OnDayStarted(int day_number, string level_unique_id, int level_index) =>
+        Send(FirebaseKeys.day_start, (FirebaseKeys.day_number, day_number), (FirebaseKeys.level_unique_id, level_unique_id),
+            (FirebaseKeys.level_index, level_index));
+
+    public static void OnDayFinish(int day_number, string level_unique_id, int level_index) =>
+        Send(FirebaseKeys.day_finish, (FirebaseKeys.day_number, day_number), (FirebaseKeys.level_unique_id, level_unique_id),
+            (FirebaseKeys.level_index, level_index));
+
+    /// <summary>Sends the milestone's id and level; the rating is not sent.</summary>
+    public static void OnCustomMilestoneReached(string id, int level, int rating) =>
+        Send(FirebaseKeys.custom_milestone_reached, (FirebaseKeys.milestone_id, id), (FirebaseKeys.milestone_index, level));
+
+    public static void UserLevelScore(string level_unique_id, int levelindex, int attempt_id, int score) =>
+        Send(FirebaseKeys.user_score, (FirebaseKeys.level_unique_id, level_unique_id), (FirebaseKeys.level_index, levelindex),
+            (FirebaseKeys.attempt_id, attempt_id), (FirebaseKeys.score, score));
+
+    public static void GameplayTime(int duration) => Send(FirebaseKeys.gameplay_time, (FirebaseKeys.duration, duration));
+
+    public static void OnAdImpressed(double revenue, string AdUnitIdentifier, string NetworkName, string Placement,
+        string currency) =>
+        Send(FirebaseKeys.ad_impression, (FirebaseKeys.ad_platform, "LocalMediation"), (FirebaseKeys.ad_source, NetworkName),
+            (FirebaseKeys.ad_format, GetAdType(AdUnitIdentifier)), (FirebaseKeys.ad_unit_name, Placement),
+            (FirebaseKeys.currency, currency), (FirebaseKeys.value, revenue));
+
+    /// <summary>Sends any event; parameter values become long, double or string.</summary>
     public static void Send(string name, params (string Key, object? Value)[] parameters)
     {
-        lock (Gate)
+        var list = new KeyValuePair<string, object>[parameters.Length];
+        for (int i = 0; i < parameters.Length; i++)
+            list[i] = new(parameters[i].Key, JsonLinesLog.Normalise(parameters[i].Value));
+        if (IsFirebaseInitialized)
         {
-            if (!IsInitialized) return;
-            var list = new List<KeyValuePair<string, object>>(parameters.Length);
-            foreach (var (key, value) in parameters) list.Add(new(key, Normalise(value)));
-            var e = new AnalyticsEvent(clock.Now, name, list);
-            recorded.Add(e);
-            if (filePath != null) Append(e);
+            Service.LogEvent(name, list);
+            return;
         }
-    }
-
-    private static object Normalise(object? value) => value switch
-    {
-        null => "",
-        bool b => b ? 1L : 0L,
-        int i => (long)i,
-        long l => l,
-        float f => (double)f,
-        double d => d,
-        string s => s,
-        _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
-    };
-
-    // A byte-order mark would make the first line of the file unreadable to line-by-line JSON readers.
-    private static readonly Encoding Utf8NoMark = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
-
-    private static void Append(AnalyticsEvent e)
-    {
-        try
+        if (Queued.Count >= MaxQueuedEvents)
         {
-            File.AppendAllText(filePath!, ToJsonLine(e) + "\n", Utf8NoMark);
+            // Older events are kept: they tell how the session began.
+            if (!_queueFullLogged) Log.Warning($"[FirebaseHelper] {MaxQueuedEvents} events wait for analytics; later ones are dropped.");
+            _queueFullLogged = true;
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Analytics must never take the game down; one line tells the developer the file is not growing.
-            if (!writeFailed) Log.Warning($"[FirebaseHelper] Could not write {filePath}: {ex.Message}");
-            writeFailed = true;
-        }
-    }
-
-    internal static string ToJsonLine(AnalyticsEvent e)
-    {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-        {
-            w.WriteStartObject();
-            w.WriteString("time", e.Time.ToString("o", CultureInfo.InvariantCulture));
-            w.WriteString("name", e.Name);
-            w.WriteStartObject("parameters");
-            foreach (var (key, value) in e.Parameters)
-            {
-                switch (value)
-                {
-                    case long l: w.WriteNumber(key, l); break;
-                    case double d when double.IsFinite(d): w.WriteNumber(key, d); break;
-                    case double d: w.WriteString(key, d.ToString(CultureInfo.InvariantCulture)); break;
-                    default: w.WriteString(key, value.ToString()); break;
-                }
-            }
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(stream.ToArray());
+        Queued.Add((name, list));
     }
 }

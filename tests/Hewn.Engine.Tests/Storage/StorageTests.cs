@@ -64,16 +64,16 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void A_failed_atomic_write_keeps_the_old_file_and_reports_it()
     {
-        var path = Path.Combine(_dir, "doc.json");
-        File.WriteAllText(path, "old");
-        Directory.CreateDirectory(path + ".blocker");
-        // A folder where the file should go makes the rename fail.
+        // A folder where the file should go makes the rename fail; what the folder holds must survive it.
         var blocked = Path.Combine(_dir, "taken");
         Directory.CreateDirectory(blocked);
+        var old = Path.Combine(blocked, "doc.json");
+        File.WriteAllText(old, "old");
         using var log = Log.Capture();
         Assert.False(AtomicFile.TryWriteAllText(blocked, "new", "Test"));
         Assert.True(log.Contains("[Test] Could not write"));
-        Assert.Equal("old", File.ReadAllText(path));
+        Assert.True(Directory.Exists(blocked));
+        Assert.Equal("old", File.ReadAllText(old));
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp", SearchOption.AllDirectories));
     }
 

@@ -1,6 +1,5 @@
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Data;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 

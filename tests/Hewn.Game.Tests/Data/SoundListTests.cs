@@ -1,7 +1,6 @@
 using Hewn.Engine.Audio;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Data;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
-using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Workers;

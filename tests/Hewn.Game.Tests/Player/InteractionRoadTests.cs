@@ -4,7 +4,6 @@ using Hewn.Engine.Maths;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
-using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Core;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Game.Data;
-using Hewn.Game.Production.Carryables;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Tests.Core;
 

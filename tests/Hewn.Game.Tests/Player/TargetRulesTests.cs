@@ -4,7 +4,6 @@ using Hewn.Game.Core.Energy;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Production.Logs;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;

@@ -1,7 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Player.Carry;
-using Hewn.Game.Production.Logs;
 
 namespace Hewn.Game.Tests.Player;
 

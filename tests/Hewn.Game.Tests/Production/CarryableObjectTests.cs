@@ -2,6 +2,7 @@ using System.Numerics;
 using Hewn.Engine.Physics;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Player;

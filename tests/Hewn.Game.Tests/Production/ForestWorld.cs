@@ -7,7 +7,6 @@ using Hewn.Game.Data;
 using Hewn.Game.Production.Cutting;
 using Hewn.Game.Production.Forest;
 using Hewn.Game.Scenes;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Support;

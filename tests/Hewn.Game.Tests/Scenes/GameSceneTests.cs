@@ -11,7 +11,6 @@ using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
@@ -126,7 +125,7 @@ public sealed class GameSceneTests : IDisposable
             Assert.True(awake == null, $"{awake?.GameObject.Name} moves at frame {frame}");
         }
 
-        var items = scene.FindObjectsOfType<Hewn.Game.Production.Carryables.CarryableObject>()
+        var items = scene.FindObjectsOfType<Hewn.Game.Player.Carry.CarryableObject>()
             .Where(c => c.Transform.Parent == null).ToList();
         var loose = items.Where(c => c.isThrown).ToList();
         Assert.Equal(44, loose.Count);

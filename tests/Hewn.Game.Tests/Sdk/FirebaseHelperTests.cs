@@ -52,10 +52,11 @@ public sealed class FirebaseHelperTests : IDisposable
     }
 
     [Fact]
-    public void Events_before_initialisation_are_dropped()
+    public void A_fresh_local_start_drops_what_an_earlier_run_left_waiting()
     {
         FirebaseHelper.Shutdown();
         FirebaseHelper.OnDayStarted(1, "store", 1);
+        Assert.Equal(1, FirebaseHelper.QueuedCount);
         FirebaseHelper.Initialize(_folder.Path);
         FirebaseHelper.OnDayFinish(1, "store", 1);
         Assert.Equal(["day_finish"], FirebaseHelper.Recorded.Select(e => e.Name));

@@ -1,6 +1,5 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Data;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Core;
 

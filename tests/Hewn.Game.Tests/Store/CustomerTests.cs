@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Game.Data;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Support;

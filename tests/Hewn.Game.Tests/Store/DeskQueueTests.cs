@@ -1,7 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Game.Data;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Tests.Core;

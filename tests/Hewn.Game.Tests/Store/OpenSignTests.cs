@@ -1,5 +1,4 @@
 using Hewn.Game.Core.Days;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Tests.Core;
 

@@ -1,6 +1,5 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Tests.Core;

@@ -1,5 +1,4 @@
 using Hewn.Engine.Maths;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Shelves;
 

@@ -3,7 +3,6 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Core;
 

@@ -3,7 +3,6 @@ using Hewn.Game.Core.Audio;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Support;

@@ -37,7 +37,8 @@ public class HostileRunTests
         using var folder = new TempFolder();
         WriteDamagedSave(folder.Path);
         var shot = folder.File("shot.png");
-        var (code, output) = ProgramRunner.Run(TimeSpan.FromSeconds(120), "--frames", "120", "--screenshot", shot,
+        // Enough frames for the loading screen to lead into the game.
+        var (code, output) = ProgramRunner.Run(TimeSpan.FromSeconds(120), "--frames", "300", "--screenshot", shot,
             "--data-dir", folder.Path);
 
         Assert.True(code == 0, $"exit code {code}: {output}");
@@ -90,7 +91,7 @@ public class HostileRunTests
         Skip.IfNot(File.Exists("/dev/full"), "no /dev/full to stand for a full disk");
         using var folder = new TempFolder();
         File.CreateSymbolicLink(folder.File("hewn.log"), "/dev/full");
-        var (code, output) = ProgramRunner.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "60", "--data-dir", folder.Path);
+        var (code, output) = ProgramRunner.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "300", "--data-dir", folder.Path);
         Assert.True(code == 0, $"exit code {code}: {output}");
         Assert.Single(output.Split('\n'), l => l.Contains("cannot be written"));
         Assert.True(File.Exists(folder.File("playerData.json")));

@@ -36,6 +36,8 @@ public class WindowSmokeTests
     [Theory]
     [InlineData("--frames", "zero")]
     [InlineData("--bogus")]
+    [InlineData("--headless", "--fresh", "--sdk-faults", "fetch-fails,sideways")]
+    [InlineData("--sdk-faults")]
     [InlineData("--width")]
     public void Bad_flags_stop_with_a_message_and_a_non_zero_exit(params string[] args)
     {

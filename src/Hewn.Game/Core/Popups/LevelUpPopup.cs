@@ -3,7 +3,6 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Hud;
-using Hewn.Game.Scenes.Hud;
 
 namespace Hewn.Game.Core.Popups;
 

@@ -7,7 +7,6 @@ using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Sdk;
 
 namespace Hewn.Game.Core.Popups;

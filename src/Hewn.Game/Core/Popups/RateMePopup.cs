@@ -4,7 +4,6 @@ using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Sdk;
 
 namespace Hewn.Game.Core.Popups;

@@ -1,4 +1,5 @@
 using Hewn.Engine.Diagnostics;
+using Hewn.Game.Sdk.Settings;
 
 namespace Hewn.Game.Core.Popups;
 
@@ -14,14 +15,8 @@ public static class WebLinks
     /// <summary>The page's address, or null (with the reason logged) when the site setting is not a plain web address.</summary>
     public static Uri? Build(string? site, string path)
     {
-        if (string.IsNullOrWhiteSpace(site) || !Uri.TryCreate(site.Trim(), UriKind.Absolute, out var root))
-            return Refuse(site, "it is not an absolute address");
-        if (root.Scheme != Uri.UriSchemeHttp && root.Scheme != Uri.UriSchemeHttps)
-            return Refuse(site, "only http and https are opened");
-        if (string.IsNullOrEmpty(root.Host)) return Refuse(site, "it names no host");
-        if (!string.IsNullOrEmpty(root.UserInfo)) return Refuse(site, "it carries a user name or password");
-        if (!string.IsNullOrEmpty(root.Query) || !string.IsNullOrEmpty(root.Fragment))
-            return Refuse(site, "it carries a query or fragment");
+        var root = WebAddress.Check(site, out var refusal);
+        if (root == null) return Refuse(site, refusal);
         var builder = new UriBuilder(root) { Path = root.AbsolutePath.TrimEnd('/') + path };
         return builder.Uri;
     }
@@ -42,9 +37,8 @@ public static class WebLinks
 
     private static Uri? Refuse(string? site, string reason)
     {
-        // The setting is shown without line breaks or other control characters, so it cannot forge log lines.
-        var shown = new string((site ?? "").Select(c => char.IsControl(c) ? '?' : c).ToArray());
-        Log.Warning($"[SettingsPopUp] Refused to open \"{shown}\": {reason}.");
+        // Shown without control characters, so the setting cannot forge log lines.
+        Log.Warning($"[SettingsPopUp] Refused to open \"{WebAddress.Shown(site)}\": {reason}.");
         return null;
     }
 }

@@ -2,7 +2,6 @@ using Hewn.Engine.Audio;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Routines;
-using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Core.Startup;

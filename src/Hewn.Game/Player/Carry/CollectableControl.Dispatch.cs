@@ -8,17 +8,8 @@ using Hewn.Engine.UI;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Links;
-using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Logs;
-using Hewn.Game.Production.Machines;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Customers;
-using Hewn.Game.Store.Fittings;
-using Hewn.Game.Store.Shelves;
-using Hewn.Game.Store.Shop;
 
 namespace Hewn.Game.Player.Carry;
 
@@ -30,7 +21,7 @@ public sealed partial class CollectableControl
 
     public Transform? boxParent;
     public Transform? boxPosition;
-    public Trash? trash;
+    public ITrashBin? trash;
     public Transform? trashPosition;
     public UIRect? taskPanel;
     public GameObject? computerCamera;
@@ -47,7 +38,7 @@ public sealed partial class CollectableControl
     public EnergyControl? energyControl;
     public GameObject? serveCustomerWarningPanel;
     public GameObject? arrowTutorial;
-    public Label? storeLabel;
+    public IOpenSign? storeLabel;
     public Transform? playerRoot;
     public Transform? cameraTransform;
     public float motionDuration = 0.25f;
@@ -107,9 +98,8 @@ public sealed partial class CollectableControl
         var top = TakeTop();
         if (top == null) return;
         ITutorialGuide.In(World)?.CompleteStep(4);
-        var shelf = target.GetComponent<Shelf>() ?? target.GetComponentInParent<Shelf>();
-        var product = top.GetComponent<ProductCarryable>();
-        if (shelf != null && product != null) shelf.TryPlaceProduct(product);
+        var shelf = target.GetComponent<IShelfLevel>() ?? target.GetComponentInParent<IShelfLevel>();
+        shelf?.OfferItem(top);
     }
 
     /// <summary>The most inputs the sawmill takes from the hands, whatever its capacity.</summary>
@@ -120,15 +110,15 @@ public sealed partial class CollectableControl
         var p = playerRaycastController;
         var target = p?.lastHitObject;
         if (p == null || target == null || !World.IsAlive(target)) return;
-        var sawmill = target.GetComponent<Machine>() ?? target.GetComponentInParent<Machine>();
+        var sawmill = target.GetComponent<ISawmillInput>() ?? target.GetComponentInParent<ISawmillInput>();
         if (sawmill == null)
         {
             p.isPutMachineLog = false;
             return;
         }
         currentHit = sawmill.GameObject;
-        int loaded = sawmill.machineObjectsList.Count;
-        if (loaded >= Math.Min(sawmill.maxCapacity, MachineInputLimit) || collectables.Count == 0) return;
+        int loaded = sawmill.LoadedLogs;
+        if (loaded >= Math.Min(sawmill.Capacity, MachineInputLimit) || collectables.Count == 0) return;
         var top = TakeTop();
         var item = top?.GetComponent<CarryableObject>();
         if (top == null || item == null)
@@ -144,15 +134,14 @@ public sealed partial class CollectableControl
         top.Transform.SetParent(sawmill.Transform, keepWorldPose: true);
         var capsule = top.GetComponent<CapsuleCollider>();
         if (capsule != null) capsule.Enabled = false;
-        var slot = loaded < sawmill.machineObjects.Length ? sawmill.machineObjects[loaded] : null;
+        var slot = sawmill.SlotOf(loaded);
         if (slot != null)
         {
-            top.Transform.TweenLocalJump(slot.Transform.LocalPosition, 0.2f, 1, 0.2f);
-            top.Transform.TweenLocalRotate(slot.Transform.LocalRotation, 0.2f);
+            top.Transform.TweenLocalJump(slot.LocalPosition, 0.2f, 1, 0.2f);
+            top.Transform.TweenLocalRotate(slot.LocalRotation, 0.2f);
         }
         StartRoutine(SetEffectTimer(top.Transform));
-        sawmill.SetTimer(1f);
-        sawmill.machineObjectsList.Add(top);
+        sawmill.AddLog(top);
         collectables.Remove(top);
         sawmill.UpdateUI();
         p.isPutMachineLog = false;
@@ -170,24 +159,18 @@ public sealed partial class CollectableControl
             if (top != null) collectables.Remove(top);
             return;
         }
-        CarpentryBenchBase? bench = target.GetComponent<CarpentryBench>() ?? target.GetComponentInParent<CarpentryBench>();
-        var advanced = bench == null
-            ? target.GetComponent<AdvancedCarpentryBench>() ?? target.GetComponentInParent<AdvancedCarpentryBench>()
-            : null;
-        bench ??= advanced;
+        var bench = target.GetComponent<IBenchInput>() ?? target.GetComponentInParent<IBenchInput>();
         if (bench == null) return;
         currentHit = bench.GameObject;
 
         top.Transform.SetParent(bench.Transform, keepWorldPose: true);
-        bench.plankObjectsList.Add(top);
-        if (advanced != null) item.AddAdvancedCarpentryBench = advanced;
-        else item.AddCarpentryBench = bench as CarpentryBench;
+        bench.AddInput(top, item);
         var d = Data;
         if (d != null)
             LooseItemCounts.Change(d, item.objectType == CarryableObjects.Plank ? CarryableObjects.Plank : CarryableObjects.WoodenCube, -1);
         saveLoadManager?.Save();
         item.isThrown = false;
-        bench.LayOnPile(top, bench.plankObjectsList.Count - 1);
+        bench.LayOnPile(top, bench.Inputs.Count - 1);
         StartRoutine(SetEffectTimer(top.Transform));
         collectables.Remove(top);
         bench.UpdateBenchUI();
@@ -204,8 +187,7 @@ public sealed partial class CollectableControl
     /// <summary>Starts the night only if the bed's rules allow it at the moment of the press.</summary>
     public void SleepingInBed()
     {
-        var customers = CustomerManager.instance;
-        if (customers != null && customers.customers.Count > 0)
+        if (IStoreCustomers.In(World)?.AnyCustomerIn == true)
         {
             StopRoutine(_serveCustomerWarning);
             _serveCustomerWarning = StartRoutine(SetServeCustomerTimer());
@@ -243,8 +225,7 @@ public sealed partial class CollectableControl
         }
         item.CarryNow();
         box.CarryBox();
-        var shop = ServiceLocator.GetService<CreateCraftToolsControl>();
-        if (shop != null) shop.box = target;
+        IBoxShop.In(World)?.BoxCarried(target);
         target.Transform.SetParent(boxParent, keepWorldPose: true);
         if (boxPosition != null)
         {

@@ -7,10 +7,6 @@ using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Player.Movement;
-using Hewn.Game.Player.Targeting;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Cashier;
-using Hewn.Game.Store.Customers;
 
 namespace Hewn.Game.Player.Carry;
 
@@ -103,12 +99,7 @@ public sealed partial class CollectableControl
         cashierDeskExitButton?.Transform.TweenScale(1.4f, 0.4f).SetEase(Ease.Linear);
         cashierCamera?.SetActive(true);
         SetWalkingControls(false);
-        var customers = CustomerManager.instance;
-        if (customers != null)
-        {
-            if (customers.cashierDeskRaycast != null) customers.cashierDeskRaycast.Enabled = true;
-            customers.inSitCashierDesk = true;
-        }
+        IStoreCustomers.In(World)?.SetPlayerAtDesk(true);
         TaskInactive();
         if (playerRaycastController != null) playerRaycastController.isCashierInteraction = false;
         OfferLeaveSeat(CashierDeskExit);
@@ -124,12 +115,7 @@ public sealed partial class CollectableControl
             .OnComplete(() => cashierDeskExitButton?.SetActive(false));
         cashierCamera?.SetActive(false);
         SetWalkingControls(true);
-        var customers = CustomerManager.instance;
-        if (customers != null)
-        {
-            if (customers.cashierDeskRaycast != null) customers.cashierDeskRaycast.Enabled = false;
-            customers.inSitCashierDesk = false;
-        }
+        IStoreCustomers.In(World)?.SetPlayerAtDesk(false);
         TaskActive();
         if (Data?.ftueCompleted == true)
         {

@@ -10,10 +10,7 @@ using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Logs;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Shelves;
+using Hewn.Game.Player.Units;
 
 namespace Hewn.Game.Player.Carry;
 

@@ -1,11 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Hud;
-using Hewn.Game.Production.Machines;
-using Hewn.Game.Production.Cutting;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Fittings;
-using Hewn.Game.Store.Shelves;
+using Hewn.Game.Player.Carry;
 
 namespace Hewn.Game.Player.Targeting;
 
@@ -28,32 +24,26 @@ public sealed partial class PlayerRaycastController
         if (s.Label != null && collectButtonText != null) collectButtonText.Text = s.Label;
     }
 
-    /// <summary>Releases the remembered target by its tag; it stays remembered. A failure here is swallowed.</summary>
+    /// <summary>Releases the remembered target by its tag; it stays remembered.</summary>
     public void LastHitObjectDisableOutline()
     {
         if (lastHitObject == null) return;
-        try
+        switch (lastHitObject.Tag)
         {
-            switch (lastHitObject.Tag)
-            {
-                case "Trees": DisableOutline_Trees(); break;
-                case "CarryableItem": DisableOutline_CarryableItem(); break;
-                case "Shelf": DisableOutline_Shelf(); break;
-                case "CarpentryBench": DisableOutline_CarpentryBench(); break;
-                case "Machine": DisableOutline_Machine(); break;
-                case "Computer": DisableOutline_Computer(); break;
-                case "CashierDesk": DisableOutline_CashierDesk(); break;
-                case "AdvancedCarpentryBench": DisableOutline_AdvancedCarpentryBench(); break;
-                case "Bed": DisableOutline_Bed(); break;
-                case "Box": DisableOutline_Box(); break;
-                case "Trash": DisableOutline_Trash(); break;
-                case "LogStorage": DisableOutline_LogStorage(); break;
-                case "Door": DisableOutline_Door(); break;
-                case "Label": DisableOutline_Label(); break;
-            }
-        }
-        catch (Exception)
-        {
+            case "Trees": DisableOutline_Trees(); break;
+            case "CarryableItem": DisableOutline_CarryableItem(); break;
+            case "Shelf": DisableOutline_Shelf(); break;
+            case "CarpentryBench": DisableOutline_CarpentryBench(); break;
+            case "Machine": DisableOutline_Machine(); break;
+            case "Computer": DisableOutline_Computer(); break;
+            case "CashierDesk": DisableOutline_CashierDesk(); break;
+            case "AdvancedCarpentryBench": DisableOutline_AdvancedCarpentryBench(); break;
+            case "Bed": DisableOutline_Bed(); break;
+            case "Box": DisableOutline_Box(); break;
+            case "Trash": DisableOutline_Trash(); break;
+            case "LogStorage": DisableOutline_LogStorage(); break;
+            case "Door": DisableOutline_Door(); break;
+            case "Label": DisableOutline_Label(); break;
         }
     }
 
@@ -64,7 +54,7 @@ public sealed partial class PlayerRaycastController
     public void DisableOutline_Trees()
     {
         Hide();
-        CuttingControl.Instance?.OnTreeReleased(lastHitObject);
+        TreeCutter?.OnTreeReleased(lastHitObject);
         cuttingButtonGreenCircle?.SetActive(false);
     }
 
@@ -84,7 +74,7 @@ public sealed partial class PlayerRaycastController
         isPutShelfLog = false;
         InfoTextManager.instance?.HideInfoText();
         SafeSetOutline(lastHitObject, false);
-        lastHitObject?.GetComponent<Shelf>()?.DisableShelfOutline();
+        lastHitObject?.GetComponent<IShelfLevel>()?.DisableShelfOutline();
         HideRing();
     }
 
@@ -92,8 +82,8 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isPutCarpentryLog = false;
-        var bench = carpentryBench != null ? carpentryBench.GetComponent<CarpentryBench>() : null;
-        if (bench != null && !bench.isWork)
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<IBenchInput>() : null;
+        if (bench != null && !bench.IsWorking)
         {
             carpentryBenchUI?.DisableUI();
             bench.CarpentryBenchDisactive();
@@ -108,8 +98,8 @@ public sealed partial class PlayerRaycastController
     {
         Hide();
         isPutCarpentryLog = false;
-        var bench = carpentryBench != null ? carpentryBench.GetComponent<AdvancedCarpentryBench>() : null;
-        if (bench != null && !bench.isWork)
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<IBenchInput>() : null;
+        if (bench != null && !bench.IsWorking)
         {
             advancedCarpentryBenchUI?.DisableUI();
             bench.CarpentryBenchDisactive();
@@ -193,7 +183,7 @@ public sealed partial class PlayerRaycastController
 
     public void DisableOutline_Label()
     {
-        lastHitObject?.GetComponent<Label>()?.DisableOutlines();
+        lastHitObject?.GetComponent<IOpenSign>()?.DisableOutlines();
         isStoreLabel = false;
     }
 
@@ -210,7 +200,7 @@ public sealed partial class PlayerRaycastController
 
     public void ExitAdvancedCarpentryBenchUI() => ShrinkPanel(advancedCarpentryBenchUI);
 
-    private static void ShrinkPanel(Component? panel)
+    private static void ShrinkPanel(IMachinePanel? panel)
     {
         if (panel == null) return;
         panel.Transform.TweenScale(System.Numerics.Vector3.Zero, 0.3f).SetEase(Ease.Linear);

@@ -5,15 +5,8 @@ using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Hud;
-using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Cutting;
-using Hewn.Game.Production.Logs;
-using Hewn.Game.Production.Machines;
-using Hewn.Game.Store.Cashier;
-using Hewn.Game.Store.Fittings;
-using Hewn.Game.Store.Shelves;
-using Hewn.Game.Store;
 
 namespace Hewn.Game.Player.Targeting;
 
@@ -23,29 +16,22 @@ public sealed partial class PlayerRaycastController
     public void LastHitObjectEnableOutline()
     {
         if (lastHitObject == null) return;
-        try
+        switch (lastHitObject.Tag)
         {
-            switch (lastHitObject.Tag)
-            {
-                case "Trees": EnableOutline_Trees(); break;
-                case "CarryableItem": EnableOutline_CarryableItem(); break;
-                case "Shelf": EnableOutline_Shelf(); break;
-                case "CarpentryBench": EnableOutline_CarpentryBench(); break;
-                case "Machine": EnableOutline_Machine(); break;
-                case "Computer": EnableOutline_Computer(); break;
-                case "CashierDesk": EnableOutline_CashierDesk(); break;
-                case "AdvancedCarpentryBench": EnableOutline_AdvancedCarpentryBench(); break;
-                case "Bed": EnableOutline_Bed(); break;
-                case "Box": EnableOutline_Box(); break;
-                case "Trash": EnableOutline_Trash(); break;
-                case "LogStorage": EnableOutline_LogStorage(); break;
-                case "Door": EnableOutline_Door(); break;
-                case "Label": EnableOutline_Label(); break;
-            }
-        }
-        catch (Exception)
-        {
-            LastHitObjectDisableOutline();
+            case "Trees": EnableOutline_Trees(); break;
+            case "CarryableItem": EnableOutline_CarryableItem(); break;
+            case "Shelf": EnableOutline_Shelf(); break;
+            case "CarpentryBench": EnableOutline_CarpentryBench(); break;
+            case "Machine": EnableOutline_Machine(); break;
+            case "Computer": EnableOutline_Computer(); break;
+            case "CashierDesk": EnableOutline_CashierDesk(); break;
+            case "AdvancedCarpentryBench": EnableOutline_AdvancedCarpentryBench(); break;
+            case "Bed": EnableOutline_Bed(); break;
+            case "Box": EnableOutline_Box(); break;
+            case "Trash": EnableOutline_Trash(); break;
+            case "LogStorage": EnableOutline_LogStorage(); break;
+            case "Door": EnableOutline_Door(); break;
+            case "Label": EnableOutline_Label(); break;
         }
     }
 
@@ -54,7 +40,7 @@ public sealed partial class PlayerRaycastController
     public void EnableOutline_Trees()
     {
         SetActiveButtons(ActionButtonModes.Cutting, 0);
-        CuttingControl.Instance?.OnTreeTargeted(lastHitObject);
+        TreeCutter?.OnTreeTargeted(lastHitObject);
         cuttingButtonGreenCircle?.SetActive(true);
     }
 
@@ -77,7 +63,7 @@ public sealed partial class PlayerRaycastController
 
     public void EnableOutline_Shelf()
     {
-        var shelf = lastHitObject!.GetComponent<Shelf>();
+        var shelf = lastHitObject!.GetComponent<IShelfLevel>();
         if (!TryGetFirstCarryable(out _, out var bottom) || shelf == null)
         {
             LastHitObjectDisableOutline();
@@ -85,14 +71,14 @@ public sealed partial class PlayerRaycastController
         }
         if (currentPreviewShelf == shelf) return;
         currentPreviewShelf ??= shelf;
-        var group = ShelfGroups.GroupOf(bottom.objectType);
-        if (group == null) return;
-        if (shelf.createItems == group.Value)
+        var fits = shelf.Takes(bottom.objectType);
+        if (fits == null) return;
+        if (fits.Value)
         {
             SetActiveButtons(ActionButtonModes.Context, 3);
             isPutShelfLog = true;
-            InfoTextManager.instance?.ShowInfoText(ShelfGroups.InfoOf(group.Value));
-            if (TryGetLastProductCarryable(out _, out var product)) shelf.ActiveShelfOutline(product);
+            InfoTextManager.instance?.ShowInfoText(shelf.Info);
+            if (TryGetLastCarried(out var top)) shelf.ShowPreview(top);
             ShowRing();
         }
         else if (!isWrongShelf) StartRoutine(SetWrongShelf());
@@ -100,19 +86,19 @@ public sealed partial class PlayerRaycastController
 
     public void EnableOutline_CarpentryBench()
     {
-        var bench = carpentryBench != null ? carpentryBench.GetComponent<CarpentryBench>() : null;
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<IBenchInput>() : null;
         ArmBench(bench, InfoTextType.CarpentryBench, () =>
         {
-            if (carpentryBenchUI != null && bench != null) carpentryBenchUI.ActiveUI(bench);
+            if (carpentryBenchUI != null && bench != null) carpentryBenchUI.ShowFor(bench.GameObject);
         });
     }
 
     public void EnableOutline_AdvancedCarpentryBench()
     {
-        var bench = carpentryBench != null ? carpentryBench.GetComponent<AdvancedCarpentryBench>() : null;
+        var bench = carpentryBench != null ? carpentryBench.GetComponent<IBenchInput>() : null;
         ArmBench(bench, InfoTextType.AdvancedCarpentryBench, () =>
         {
-            if (advancedCarpentryBenchUI != null && bench != null) advancedCarpentryBenchUI.ActiveUI(bench);
+            if (advancedCarpentryBenchUI != null && bench != null) advancedCarpentryBenchUI.ShowFor(bench.GameObject);
         });
     }
 
@@ -120,9 +106,9 @@ public sealed partial class PlayerRaycastController
     /// An idle bench shows its panel and "Put"; the flag is armed only for planks or cubes of the kind the bench
     /// already holds (or any of the two when it is empty), also while it works.
     /// </summary>
-    private void ArmBench(CarpentryBenchBase? bench, InfoTextType info, Action openPanel)
+    private void ArmBench(IBenchInput? bench, InfoTextType info, Action openPanel)
     {
-        if (bench != null && !bench.isWork)
+        if (bench != null && !bench.IsWorking)
         {
             SetActiveButtons(ActionButtonModes.Context, 3);
             SafeSetOutline(lastHitObject, true);
@@ -133,7 +119,7 @@ public sealed partial class PlayerRaycastController
         if (collectableControl == null || bench == null) return;
         if (collectableControl.carryNowObjects is not (CarryNowObjects.Plank or CarryNowObjects.WoodenCube)) return;
         if (!TryGetFirstCarryable(out _, out var bottom)) return;
-        var first = SafeGetListItem(bench.plankObjectsList, 0);
+        var first = SafeGetListItem(bench.Inputs, 0);
         var firstKind = first != null && World.IsAlive(first) ? first.GetComponent<CarryableObject>()?.objectType : null;
         if (first != null && firstKind != bottom.objectType) return;
         SetActiveButtons(ActionButtonModes.Context, 3);
@@ -145,8 +131,7 @@ public sealed partial class PlayerRaycastController
 
     public void EnableOutline_Machine()
     {
-        var sawmill = machine != null ? machine.GetComponent<Machine>() : null;
-        if (sawmill != null && sawmillMachineUI != null) sawmillMachineUI.ActiveUI(sawmill);
+        if (machine != null) sawmillMachineUI?.ShowFor(machine);
         if (collectableControl?.carryNowObjects != CarryNowObjects.Log) return;
         SetActiveButtons(ActionButtonModes.Context, 3);
         isPutMachineLog = true;
@@ -227,14 +212,14 @@ public sealed partial class PlayerRaycastController
     public void EnableOutline_Door()
     {
         SafeSetOutline(lastHitObject, true);
-        lastHitObject!.GetComponent<Door>()?.DoorInteract();
+        lastHitObject!.GetComponent<IAreaDoor>()?.DoorInteract();
     }
 
     public void EnableOutline_Label()
     {
         SetActiveButtons(ActionButtonModes.Context, 4);
         isStoreLabel = true;
-        lastHitObject!.GetComponent<Label>()?.EnableOutlines();
+        lastHitObject!.GetComponent<IOpenSign>()?.EnableOutlines();
     }
 
     /// <summary>Shows the wrong-shelf warning, then keeps a new one back until 3.6 s after this one began.</summary>

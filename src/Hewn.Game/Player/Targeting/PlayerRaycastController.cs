@@ -8,11 +8,7 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Hud;
-using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Machines;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Fittings;
-using Hewn.Game.Store.Shelves;
+using Hewn.Game.Player.Units;
 
 namespace Hewn.Game.Player.Targeting;
 
@@ -47,10 +43,10 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
 
     public Camera? mainCamera;
     public CollectableControl? collectableControl;
-    public Trash? trash;
-    public SawmillMachineUI? sawmillMachineUI;
-    public CarpentryBenchUI? carpentryBenchUI;
-    public AdvancedCarpentryBenchUI? advancedCarpentryBenchUI;
+    public ITrashBin? trash;
+    public IMachinePanel? sawmillMachineUI;
+    public IMachinePanel? carpentryBenchUI;
+    public IMachinePanel? advancedCarpentryBenchUI;
     public HoldToActivateButton? holdToActivateButton;
     public UIGroup? wrongShelf;
 
@@ -67,7 +63,8 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     public GameObject? lastHitObjectCarry;
     public ShelfController? carryShelf;
 
-    private Shelf? currentPreviewShelf;
+    private IShelfLevel? currentPreviewShelf;
+    private ITreeCutter? _treeCutter;
     private bool isCarryObje;
     private bool isWrongShelf;
 
@@ -308,63 +305,35 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     {
         obj = null;
         carryable = null!;
-        try
-        {
-            obj = SafeGetListItem(collectableControl?.collectables, 0);
-            if (obj == null || !World.IsAlive(obj)) return false;
-            var c = obj.GetComponent<CarryableObject>();
-            if (c == null) return false;
-            carryable = c;
-            return true;
-        }
-        catch (Exception)
-        {
-            return false;
-        }
+        obj = SafeGetListItem(collectableControl?.collectables, 0);
+        if (obj == null || !World.IsAlive(obj)) return false;
+        var c = obj.GetComponent<CarryableObject>();
+        if (c == null) return false;
+        carryable = c;
+        return true;
     }
 
-    public bool TryGetLastProductCarryable(out GameObject? obj, out ProductCarryable product)
+    /// <summary>The cutting tool, found once and again only after it is gone: the targeting asks every frame.</summary>
+    private ITreeCutter? TreeCutter =>
+        _treeCutter is Component c && World.IsAlive(c) ? _treeCutter : _treeCutter = ITreeCutter.In(World);
+
+    /// <summary>The top of the carried stack, when there is one and it still exists.</summary>
+    public bool TryGetLastCarried(out GameObject top)
     {
-        obj = null;
-        product = null!;
-        try
-        {
-            var list = collectableControl?.collectables;
-            obj = SafeGetListItem(list, (list?.Count ?? 0) - 1);
-            if (obj == null || !World.IsAlive(obj)) return false;
-            var p = obj.GetComponent<ProductCarryable>();
-            if (p == null) return false;
-            product = p;
-            return true;
-        }
-        catch (Exception)
-        {
-            return false;
-        }
+        var list = collectableControl?.collectables;
+        var obj = SafeGetListItem(list, (list?.Count ?? 0) - 1);
+        top = obj!;
+        return obj != null && World.IsAlive(obj);
     }
 
     public GameObject? GetFirstCollectableSafe()
     {
-        try
-        {
-            return SafeGetListItem(collectableControl?.collectables, 0);
-        }
-        catch (Exception)
-        {
-            return null;
-        }
+        return SafeGetListItem(collectableControl?.collectables, 0);
     }
 
     public static T? SafeGetListItem<T>(IReadOnlyList<T>? list, int index) where T : class?
     {
-        try
-        {
-            if (list == null || index < 0 || index >= list.Count) return null;
-            return list[index];
-        }
-        catch (Exception)
-        {
-            return null;
-        }
+        if (list == null || index < 0 || index >= list.Count) return null;
+        return list[index];
     }
 }

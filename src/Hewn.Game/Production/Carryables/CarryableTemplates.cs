@@ -3,6 +3,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
 
 namespace Hewn.Game.Production.Carryables;

@@ -1,11 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Customers;
-using Hewn.Game.Store.Shelves;
 
 namespace Hewn.Game.Production.Carryables;
 
@@ -17,7 +13,7 @@ public sealed class ProductCarryable : Component
     public int requiredPlankCount;
     public float craftTime;
     public float sellPrice;
-    public Shelf? currentShelf;
+    public IProductShelf? currentShelf;
 
     protected override void OnStart()
     {
@@ -43,15 +39,10 @@ public sealed class ProductCarryable : Component
         return price + raised;
     }
 
-    public void PlaceOnShelf(Shelf shelf)
+    public void PlaceOnShelf(IProductShelf shelf)
     {
         currentShelf = shelf;
         isOnShelf = true;
-        var manager = ServiceLocator.GetService<ComplainingCustomerManager>();
-        if (manager == null) return;
-        manager.items ??= new List<ProductCarryable>();
-        manager.items.Add(this);
-        manager.UpdateComplainingCustomer();
     }
 
     public void TakeFromShelf() => currentShelf?.RemoveProduct(this);

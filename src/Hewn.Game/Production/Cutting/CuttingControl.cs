@@ -24,7 +24,7 @@ namespace Hewn.Game.Production.Cutting;
 /// the cut button (one swing per press with an axe, repeated cuts while held with a chainsaw) and the hit itself,
 /// which the swing's hit frame calls.
 /// </summary>
-public sealed class CuttingControl : Component, ICuttingHold, ISavedToolLoader
+public sealed class CuttingControl : Component, ICuttingHold, ISavedToolLoader, ITreeCutter
 {
     public const float AxeLockSeconds = 0.6f;
     public const float CutPitch = 12f;

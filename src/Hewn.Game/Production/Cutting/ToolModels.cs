@@ -3,7 +3,6 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
 using Hewn.Game.Core.Models;
 using Hewn.Game.Data;
-using Hewn.Game.Scenes.Models;
 
 namespace Hewn.Game.Production.Cutting;
 

@@ -4,7 +4,6 @@ using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Popups;
-using Hewn.Game.Scenes.Hud;
 
 namespace Hewn.Game.Production.Forest;
 

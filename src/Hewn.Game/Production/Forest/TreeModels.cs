@@ -6,7 +6,6 @@ using Hewn.Game.Core.Models;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Targeting;
 using Hewn.Game.Production.Logs;
-using Hewn.Game.Scenes.Models;
 
 namespace Hewn.Game.Production.Forest;
 

@@ -5,8 +5,8 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Save;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Forest;
 
 namespace Hewn.Game.Production.Logs;

@@ -9,7 +9,6 @@ using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Forest;
-using Hewn.Game.Production.Logs;
 
 namespace Hewn.Game.Production.Logs;
 

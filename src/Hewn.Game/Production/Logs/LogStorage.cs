@@ -5,7 +5,6 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Player.Carry;
-using Hewn.Game.Production.Carryables;
 
 namespace Hewn.Game.Production.Logs;
 

@@ -5,7 +5,6 @@ using Hewn.Engine.Rendering;
 using Hewn.Game.Core.Models;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Logs;
 using Hewn.Game.Scenes.Models;
 
 namespace Hewn.Game.Production.Logs;

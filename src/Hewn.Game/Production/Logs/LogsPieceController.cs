@@ -10,7 +10,6 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Production.Cutting;
 using Hewn.Game.Production.Forest;
-using Hewn.Game.Production.Logs;
 
 namespace Hewn.Game.Production.Logs;
 

@@ -5,9 +5,7 @@ using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
-using Hewn.Game.Production.Carryables;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Customers;
+using Hewn.Game.Player.Carry;
 
 namespace Hewn.Game.Production.Machines;
 
@@ -67,12 +65,8 @@ public sealed class AdvancedCarpentryBench : CarpentryBenchBase
 
     protected override void AnnounceToCustomerManagers()
     {
-        var fake = ServiceLocator.GetService<FakeCustomerManager>();
-        var complaining = ServiceLocator.GetService<ComplainingCustomerManager>();
-        if (fake != null) fake.advancedCarpentryBenchs.Add(GameObject);
-        else Log.Warning("[AdvancedCarpentryBench] FakeCustomerManager is not registered; the bench is not announced to it.");
-        if (complaining != null) complaining.advancedCarpentryBenchs.Add(GameObject);
-        else Log.Warning("[AdvancedCarpentryBench] ComplainingCustomerManager is not registered; the bench is not announced to it.");
+        IMachineVisitors.Announce(visitorManagers, MachineType.AdvancedCarpentryBench, GameObject,
+            "[AdvancedCarpentryBench]", "the bench", warn: true);
     }
 
     protected override void OnOutputsRestored() => cleanWarning?.SetActive(true);

@@ -5,9 +5,7 @@ using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
-using Hewn.Game.Production.Carryables;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Customers;
+using Hewn.Game.Player.Carry;
 
 namespace Hewn.Game.Production.Machines;
 
@@ -52,8 +50,7 @@ public sealed class CarpentryBench : CarpentryBenchBase
 
     protected override void AnnounceToCustomerManagers()
     {
-        ServiceLocator.GetService<FakeCustomerManager>()?.carpentryBenchs.Add(GameObject);
-        ServiceLocator.GetService<ComplainingCustomerManager>()?.carpentryBenchs.Add(GameObject);
+        IMachineVisitors.Announce(visitorManagers, MachineType.CarpentryBench, GameObject, "[CarpentryBench]", "the bench", warn: false);
     }
 
     public override void CarpentryBenchActive()

@@ -8,11 +8,11 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
-using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Store;
 using Hewn.Game.Workers;
 
 namespace Hewn.Game.Production.Machines;

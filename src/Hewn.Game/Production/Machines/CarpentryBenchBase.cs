@@ -11,8 +11,9 @@ using Hewn.Engine.UI;
 using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Shelves;
 
 namespace Hewn.Game.Production.Machines;
@@ -23,7 +24,7 @@ namespace Hewn.Game.Production.Machines;
 /// level and the goods on the bottom level. A craft keeps its inputs counted in the save until its goods are
 /// saved in their place, so a restart or a switch-off at any moment loses neither.
 /// </summary>
-public abstract partial class CarpentryBenchBase : Component, ICarryableHolder
+public abstract partial class CarpentryBenchBase : Component, ICarryableHolder, IBenchInput
 {
     public const string RunSound = "MachineRun";
     public const float CraftSeconds = 1f;
@@ -59,6 +60,9 @@ public abstract partial class CarpentryBenchBase : Component, ICarryableHolder
     public ParticleEmitter? firstConfettiParticle, secondConfettiParticle;
     public GameObject? dropPoint;
     public IMachineWorker? helperAI;
+
+    /// <summary>The store's managers whose visitors walk up to the machines, told once the bench stands.</summary>
+    public MachineVisitorLookup? visitorManagers;
 
     /// <summary>Inputs the running craft has taken off the pile; they stay counted in the save until its goods are.</summary>
     protected readonly List<GameObject> consumingInputs = new();
@@ -313,6 +317,16 @@ public abstract partial class CarpentryBenchBase : Component, ICarryableHolder
 
     public bool DoesRecipeUse(ProductData? productCreated) =>
         createdData != null && productCreated != null && productCreated == createdData.requiredItemData;
+
+    bool IBenchInput.IsWorking => isWork;
+
+    IReadOnlyList<GameObject> IBenchInput.Inputs => plankObjectsList;
+
+    void IBenchInput.AddInput(GameObject item, CarryableObject carryable)
+    {
+        plankObjectsList.Add(item);
+        MarkInput(carryable);
+    }
 
     public abstract void CarpentryBenchActive();
 

@@ -7,7 +7,6 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
-using Hewn.Game.Data;
 using Hewn.Game.Store;
 using Hewn.Game.Tutorial;
 using Hewn.Game.Workers;

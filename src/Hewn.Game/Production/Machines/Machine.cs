@@ -15,11 +15,8 @@ using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Logs;
-using Hewn.Game.Store;
-using Hewn.Game.Store.Customers;
-using Hewn.Game.Store.Shelves;
 using Log = Hewn.Engine.Diagnostics.Log;
 
 namespace Hewn.Game.Production.Machines;
@@ -29,7 +26,7 @@ namespace Hewn.Game.Production.Machines;
 /// the output stack in front has room and holds nothing of another kind; its outputs are thrown onto the stack.
 /// The outputs and the loaded logs are kept in the sawmill's save record (top level and bottom level).
 /// </summary>
-public sealed partial class Machine : Component, ICarryableHolder
+public sealed partial class Machine : Component, ICarryableHolder, ISawmillInput
 {
     public const string RunSound = "MachineRun";
     public const string LogTemplate = "Log";
@@ -43,6 +40,9 @@ public sealed partial class Machine : Component, ICarryableHolder
     public List<GameObject> machinePlankFieldLast = new();
     public ParticleEmitter? machineFrontSideParticle, machineBackSideParticle;
     public ShelfController? ShelfController;
+
+    /// <summary>The store's managers whose visitors walk up to the machines, told once the sawmill stands.</summary>
+    public MachineVisitorLookup? visitorManagers;
     public SaveLoadManager? saveLoadManager;
     public ProductData? productData;
     public ProductData? CreateproductData;
@@ -76,12 +76,7 @@ public sealed partial class Machine : Component, ICarryableHolder
 
     protected override void OnStart()
     {
-        var fake = ServiceLocator.GetService<FakeCustomerManager>();
-        var complaining = ServiceLocator.GetService<ComplainingCustomerManager>();
-        if (fake != null) fake.machine.Add(GameObject);
-        else Log.Warning("[Machine] FakeCustomerManager is not registered; the sawmill is not announced to it.");
-        if (complaining != null) complaining.machine.Add(GameObject);
-        else Log.Warning("[Machine] ComplainingCustomerManager is not registered; the sawmill is not announced to it.");
+        IMachineVisitors.Announce(visitorManagers, MachineType.Sawmill, GameObject, "[Machine]", "the sawmill", warn: true);
 
         saveLoadManager = SaveLoadManager.Instance;
         if (saveLoadManager == null) Log.Error("[Machine] SaveLoadManager is missing; the sawmill keeps nothing.");
@@ -317,6 +312,18 @@ public sealed partial class Machine : Component, ICarryableHolder
     public bool SameItem() => CreateproductData == null || CreateproductData == productData;
 
     public int GetInputItemCount() => machineObjectsList.Count;
+
+    int ISawmillInput.LoadedLogs => machineObjectsList.Count;
+
+    int ISawmillInput.Capacity => maxCapacity;
+
+    Transform? ISawmillInput.SlotOf(int index) => index < machineObjects.Length ? machineObjects[index]?.Transform : null;
+
+    void ISawmillInput.AddLog(GameObject log)
+    {
+        SetTimer(1f);
+        machineObjectsList.Add(log);
+    }
 
     public void UpdateItemsPlankCountUI()
     {

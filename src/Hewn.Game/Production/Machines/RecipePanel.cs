@@ -6,6 +6,7 @@ using Hewn.Engine.UI;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Targeting;
 using Hewn.Game.Production.Carryables;
 
 namespace Hewn.Game.Production.Machines;
@@ -15,7 +16,7 @@ namespace Hewn.Game.Production.Machines;
 /// level; products above the player's level are locked; the chosen one becomes the machine's recipe. The arrays
 /// run in parallel, one element per product; a missing element is skipped.
 /// </summary>
-public abstract class RecipePanel<TSelf, TMachine> : AutoRegisterService<TSelf>
+public abstract class RecipePanel<TSelf, TMachine> : AutoRegisterService<TSelf>, IMachinePanel
     where TSelf : RecipePanel<TSelf, TMachine>
     where TMachine : Component
 {
@@ -117,6 +118,12 @@ public abstract class RecipePanel<TSelf, TMachine> : AutoRegisterService<TSelf>
         if (!isSelect) SelectProduct(0);
         Transform.TweenScale(Vector3.One, ScaleSeconds).SetEase(Ease.Linear);
         isActive = true;
+    }
+
+    public void ShowFor(GameObject machine)
+    {
+        var m = machine.GetComponent<TMachine>();
+        if (m != null) ActiveUI(m);
     }
 
     public void DisableUI()

@@ -7,7 +7,10 @@ using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
+using Hewn.Game.Scenes.Bootstrap;
 using Hewn.Game.Sdk;
+using Hewn.Game.Sdk.Analytics;
+using Hewn.Game.Sdk.Bootstrap;
 using static Hewn.Game.Core.Hud.HudWidgets;
 
 namespace Hewn.Game.Scenes.Hud;
@@ -35,7 +38,9 @@ public static class HudBuilder
     public static GameHud Build(Scene scene, DesignerData data, CoreData core)
     {
         var world = scene.World;
-        if (!FirebaseHelper.IsInitialized) FirebaseHelper.Initialize(world.DataFolder, world.Calendar);
+        bool sdkInstalled = CorvaneAppManager.Instance is { } app && app.World == world;
+        // Without the program's services (a test building the scene), analytics records on the world's folder.
+        if (!sdkInstalled && !FirebaseHelper.IsInitialized) FirebaseHelper.Initialize(world.DataFolder, world.Calendar);
         var clips = SynthesizedClips.All;
         var sounds = core.Sounds;
         var rewards = core.LevelRewards;
@@ -96,9 +101,15 @@ public static class HudBuilder
         soundManager.clipLibrary = clips;
 
         var pool = HudTemplates.Pool(scene);
-        var ads = scene.CreateObject("AdManager").AddComponent<AdManager>();
-        ads.overlay = AdOverlayBuilder.Build(scene);
+        // The ad entry lives across scenes from the start-up on; a scene opened without it makes its own.
+        var ads = AdManager.Instance is { } live && World.IsAlive(live) && live.World == world
+            ? live
+            : scene.CreateObject("AdManager").AddComponent<AdManager>();
         var notifications = scene.CreateObject("NotificationController").AddComponent<NotificationController>();
+        notifications.notificationData = NotificationData.Instance;
+        scene.CreateObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        // A game scene opened without the loading scene starts the services itself.
+        if (SdkInstaller.ChainNotStarted(world)) SdkInstaller.StartChainIn(scene);
 
         return new GameHud
         {

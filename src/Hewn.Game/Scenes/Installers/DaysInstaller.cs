@@ -8,10 +8,8 @@ using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Quests;
-using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Movement;
-using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Links;
 

@@ -7,13 +7,11 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Models;
 using Hewn.Game.Core.Popups;
-using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Targeting;
 using Hewn.Game.Production.Forest;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Production.Cutting;
-using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Models;
 
 namespace Hewn.Game.Scenes.Installers;

@@ -7,9 +7,10 @@ using Hewn.Engine.UI;
 using Hewn.Game.Core.Models;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Targeting;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Machines;
-using Hewn.Game.Scenes;
+using Hewn.Game.Scenes.Links;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Fittings;
 using Hewn.Game.Store.Shelves;
@@ -178,6 +179,7 @@ public static class MachinesInstaller
     {
         var machine = root.AddComponent<Machine>();
         machine.ShelfController = Unit(root, ShelfType.Sawmill);
+        machine.visitorManagers = GameMachineVisitors.Registered;
         machine.productData = firstRecipe;
         machine.maxCapacity = 10;
         // The outputs land well in front of the long bed, where the player stands.
@@ -227,6 +229,7 @@ public static class MachinesInstaller
         var bench = root.AddComponent<T>();
         bench.shelfController = Unit(root, type);
         bench.helperAI = MachineWorkerHelperAI.instance;
+        bench.visitorManagers = GameMachineVisitors.Registered;
         Body(root, tag, new Vector3(width, 1.0f, 0.9f), new Vector3(0f, 0.5f, 0f));
 
         bench.plankObjects = [Point(root, "PileMarker", new Vector3(-width / 2 + 0.45f, 1.0f, 0.15f))];

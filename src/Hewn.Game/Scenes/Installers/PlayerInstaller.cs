@@ -5,19 +5,17 @@ using Hewn.Engine.Maths;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Game.Core.Days;
-using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Movement;
 using Hewn.Game.Player.Targeting;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Machines;
 using Hewn.Game.Scenes;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
-using Hewn.Game.Store.Shelves;
 using Hewn.Game.Store.Shop;
 using Hewn.Game.Tutorial;
 
@@ -114,7 +112,7 @@ public static class PlayerInstaller
 
         if (links != null)
         {
-            links.label = hands.storeLabel;
+            links.label = hands.storeLabel as IStoreSign;
             links.customerManager = CustomerManager.instance;
             links.fakeCustomerManager = FakeCustomerManager.instance;
             links.complainingCustomerManager = ComplainingCustomerManager.instance;

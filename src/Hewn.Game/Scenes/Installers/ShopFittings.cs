@@ -7,7 +7,7 @@ using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Movement;
 using Hewn.Game.Player.Targeting;
-using Hewn.Game.Scenes;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Fittings;

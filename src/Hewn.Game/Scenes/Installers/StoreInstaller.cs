@@ -8,7 +8,6 @@ using Hewn.Game.Core.Models;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Models;
 using Hewn.Game.Scenes;
 using Hewn.Game.Store.Cashier;

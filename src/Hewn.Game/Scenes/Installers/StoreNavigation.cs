@@ -2,7 +2,6 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Navigation;
 using Hewn.Game.Data.Layout;
-using Hewn.Game.Scenes;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Fittings;
 

@@ -1,7 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
 using Hewn.Game.Core.Days;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Fittings;
 
 namespace Hewn.Game.Scenes.Links;

@@ -1,6 +1,5 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Days;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Customers;
 
 namespace Hewn.Game.Scenes.Links;

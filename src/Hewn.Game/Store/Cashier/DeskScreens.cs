@@ -2,7 +2,6 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Hud;
-using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Store.Fittings;
 
 namespace Hewn.Game.Store.Cashier;

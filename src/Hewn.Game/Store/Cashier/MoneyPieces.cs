@@ -2,7 +2,6 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
 using Hewn.Game.Core.Models;
-using Hewn.Game.Scenes.Models;
 using static Hewn.Game.Core.Models.ModelKit;
 
 namespace Hewn.Game.Store.Cashier;

@@ -2,12 +2,14 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Services;
+using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
+using Hewn.Game.Production.Machines;
 
 namespace Hewn.Game.Store.Customers;
 
 /// <summary>Visitors who ask for a product the shop lacks; knows the products standing on shelves.</summary>
-public sealed class ComplainingCustomerManager : AutoRegisterService<ComplainingCustomerManager>, IVisitorSpawner
+public sealed class ComplainingCustomerManager : AutoRegisterService<ComplainingCustomerManager>, IVisitorSpawner, IMachineVisitors
 {
     public static ComplainingCustomerManager? instance;
 
@@ -18,6 +20,17 @@ public sealed class ComplainingCustomerManager : AutoRegisterService<Complaining
     public List<GameObject> machine = new();
     public List<GameObject> carpentryBenchs = new();
     public List<GameObject> advancedCarpentryBenchs = new();
+
+    public void MachineStands(MachineType kind, GameObject unit)
+    {
+        var list = kind switch
+        {
+            MachineType.Sawmill => machine,
+            MachineType.CarpentryBench => carpentryBenchs,
+            _ => advancedCarpentryBenchs,
+        };
+        list.Add(unit);
+    }
     public bool spawnOnStart = true;
 
     public bool SpawnOnStart

@@ -10,7 +10,6 @@ using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Shelves;
-using Hewn.Game.Tutorial;
 
 namespace Hewn.Game.Store.Customers;
 

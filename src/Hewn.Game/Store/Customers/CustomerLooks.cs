@@ -1,5 +1,4 @@
 using Hewn.Game.Core.Models;
-using Hewn.Game.Scenes.Models;
 
 namespace Hewn.Game.Store.Customers;
 

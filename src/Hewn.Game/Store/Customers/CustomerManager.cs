@@ -3,6 +3,7 @@ using Hewn.Engine.Routines;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Shelves;
 
@@ -12,7 +13,7 @@ namespace Hewn.Game.Store.Customers;
 /// The customer spawner: knows every shelf level, lets a customer in while the store is open and the caps allow,
 /// reserves its goods before it exists, and lists the customers inside.
 /// </summary>
-public sealed class CustomerManager : Component, IVisitorSpawner
+public sealed class CustomerManager : Component, IVisitorSpawner, IStoreCustomers
 {
     public const int MaxCustomersBeforeCap = 3;
     public const int MaxUnitsPerCustomer = 3;
@@ -48,6 +49,14 @@ public sealed class CustomerManager : Component, IVisitorSpawner
     }
 
     public IReadOnlyList<GameObject> Visitors => customers;
+
+    public bool AnyCustomerIn => customers.Count > 0;
+
+    public void SetPlayerAtDesk(bool seated)
+    {
+        if (cashierDeskRaycast != null) cashierDeskRaycast.Enabled = seated;
+        inSitCashierDesk = seated;
+    }
 
     public static void RegisterShelf(Shelf level)
     {

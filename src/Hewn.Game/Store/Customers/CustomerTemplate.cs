@@ -5,7 +5,6 @@ using Hewn.Engine.Navigation;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Game.Core.Models;
-using Hewn.Game.Scenes.Models;
 using Hewn.Game.Store.Cashier;
 using static Hewn.Game.Core.Models.ModelKit;
 

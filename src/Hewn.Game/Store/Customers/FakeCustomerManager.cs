@@ -2,11 +2,13 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Services;
+using Hewn.Game.Data;
+using Hewn.Game.Production.Machines;
 
 namespace Hewn.Game.Store.Customers;
 
 /// <summary>Visitors that only look around; stopped with the shop sign.</summary>
-public sealed class FakeCustomerManager : AutoRegisterService<FakeCustomerManager>, IVisitorSpawner
+public sealed class FakeCustomerManager : AutoRegisterService<FakeCustomerManager>, IVisitorSpawner, IMachineVisitors
 {
     public static FakeCustomerManager? instance;
 
@@ -16,6 +18,17 @@ public sealed class FakeCustomerManager : AutoRegisterService<FakeCustomerManage
     public List<GameObject> machine = new();
     public List<GameObject> carpentryBenchs = new();
     public List<GameObject> advancedCarpentryBenchs = new();
+
+    public void MachineStands(MachineType kind, GameObject unit)
+    {
+        var list = kind switch
+        {
+            MachineType.Sawmill => machine,
+            MachineType.CarpentryBench => carpentryBenchs,
+            _ => advancedCarpentryBenchs,
+        };
+        list.Add(unit);
+    }
     public bool spawnOnStart = true;
 
     public bool SpawnOnStart

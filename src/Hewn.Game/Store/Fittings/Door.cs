@@ -1,11 +1,12 @@
 // Stand-in until the store's own area doors are built.
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Hud;
+using Hewn.Game.Player.Targeting;
 
 namespace Hewn.Game.Store.Fittings;
 
 /// <summary>A door to a closed area: names the area behind it.</summary>
-public sealed class Door : Component
+public sealed class Door : Component, IAreaDoor
 {
     public int doorID;
 

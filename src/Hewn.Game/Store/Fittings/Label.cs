@@ -7,7 +7,7 @@ using Hewn.Game.Store.Customers;
 namespace Hewn.Game.Store.Fittings;
 
 /// <summary>The store's open sign: its face says open or closed, and its state lets shoppers and visitors come or not.</summary>
-public sealed class Label : Component, IStoreSign
+public sealed class Label : Component, IStoreSign, IOpenSign
 {
     public List<OutlineHighlighter> outlines = new();
     public bool isOpen = true;

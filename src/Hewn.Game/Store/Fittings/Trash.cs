@@ -2,11 +2,12 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Routines;
 using Hewn.Game.Core.Audio;
+using Hewn.Game.Player.Targeting;
 
 namespace Hewn.Game.Store.Fittings;
 
 /// <summary>The trash bin: its lid opens while aimed at with items in hand and closes after a throw.</summary>
-public sealed class Trash : Component
+public sealed class Trash : Component, ITrashBin
 {
     public bool isOpenTrash;
 

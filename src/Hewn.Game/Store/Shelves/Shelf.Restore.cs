@@ -8,6 +8,8 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 
 namespace Hewn.Game.Store.Shelves;

@@ -6,12 +6,14 @@ using Hewn.Engine.Maths;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.Tweens;
+using Hewn.Game.Core.Audio;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
-using Hewn.Game.Core.Audio;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store.Customers;
 
@@ -21,7 +23,7 @@ namespace Hewn.Game.Store.Shelves;
 /// One level of a shelf unit: products of one kind in fixed slots, reserved for and handed to shoppers, its stock
 /// written into the unit's save record at every change and rebuilt from it at start.
 /// </summary>
-public sealed partial class Shelf : Component
+public sealed partial class Shelf : Component, IProductShelf, IShelfLevel
 {
     public enum CreateItems
     {
@@ -179,6 +181,13 @@ public sealed partial class Shelf : Component
         UpdateShelfDataItemCount();
         SaveDocument();
         product.PlaceOnShelf(this);
+        var complaining = ServiceLocator.GetService<ComplainingCustomerManager>();
+        if (complaining != null)
+        {
+            complaining.items ??= new List<ProductCarryable>();
+            complaining.items.Add(product);
+            complaining.UpdateComplainingCustomer();
+        }
 
         var hands = collectableControl ?? CollectableControl.instance;
         if (hands?.collectables != null)
@@ -274,5 +283,23 @@ public sealed partial class Shelf : Component
             list.Add(new Vector3(x, baseY + l * layerHeight, z));
         }
         return list;
+    }
+
+    bool? IShelfLevel.Takes(CarryableObjects kind) => ShelfGroups.GroupOf(kind) is { } group ? group == createItems : null;
+
+    InfoTextType IShelfLevel.Info => ShelfGroups.InfoOf(createItems);
+
+    void IShelfLevel.ShowPreview(GameObject item)
+    {
+        var product = item.GetComponent<ProductCarryable>();
+        if (product != null) ActiveShelfOutline(product);
+    }
+
+    bool IShelfLevel.OfferItem(GameObject item)
+    {
+        var product = item.GetComponent<ProductCarryable>();
+        if (product == null) return false;
+        TryPlaceProduct(product);
+        return true;
     }
 }

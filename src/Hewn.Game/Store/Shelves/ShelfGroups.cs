@@ -1,6 +1,5 @@
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Data;
-using Hewn.Game.Store;
 
 namespace Hewn.Game.Store.Shelves;
 

@@ -8,8 +8,9 @@ using Hewn.Engine.Routines;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Core.Startup;
+using Hewn.Game.Player.Carry;
+using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Production.Machines;
 using Hewn.Game.Store.Shelves;
 
 namespace Hewn.Game.Store.Shop;
@@ -18,7 +19,7 @@ namespace Hewn.Game.Store.Shop;
 /// Rebuilds the saved shop at start: the starter shelf's record on the first start, the placed units and their
 /// stock, the machines whose list has a record, and the loose items the player owns.
 /// </summary>
-public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToolsControl>, IStartupStep
+public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToolsControl>, IStartupStep, IBoxShop
 {
     public static readonly Vector3 StarterShelfPosition = new(-2.55f, 0f, 0.75f);
 
@@ -42,6 +43,8 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
     public bool isCreateCraftTools;
     public int createCraftToolsIndex;
     public GameObject? box;
+
+    public void BoxCarried(GameObject carried) => box = carried;
 
     private bool _initialised;
 

@@ -2,7 +2,6 @@ using Hewn.Engine.Rendering;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 

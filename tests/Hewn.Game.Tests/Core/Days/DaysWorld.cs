@@ -6,9 +6,10 @@ using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
-using Hewn.Game.Data;
 using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Sdk;
+using Hewn.Game.Sdk.Bootstrap;
+using Hewn.Game.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Days;
 
@@ -71,7 +72,7 @@ public sealed class DaysWorld : IDisposable
         {
             Money = Scene.CreateObject("Money").AddComponent<MoneyControl>();
             Ads = Scene.CreateObject("Ads").AddComponent<AdManager>();
-            Ads.answerDelay = 0.5f;
+            SdkTestKit.ServeAds(RewardedAdOutcome.Watched);
             var warnings = Scene.CreateObject("Warnings");
             Banner = warnings.AddComponent<BannerAnimator>();
             warnings.AddComponent<WarningManager>().warningAnimator = Banner;
@@ -107,7 +108,7 @@ public sealed class DaysWorld : IDisposable
             foreach (var root in scene.RootObjects.ToArray())
                 World.DestroyImmediate(root);
         ServiceLocator.ClearAllServices();
-        FirebaseHelper.Shutdown();
+        SdkRuntime.Reset();
         DataManager.Use(Hewn.Engine.Storage.Preferences.InMemory());
         if (!OwnsFolder) return;
         try { Directory.Delete(Folder, recursive: true); }

@@ -1,10 +1,10 @@
+using Hewn.Game.Tests.Support;
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Sdk;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
@@ -154,7 +154,7 @@ public sealed class EnergyAndSleepTests : IDisposable
         var control = Start(Save(24, energy));
         control.Sleeping();
         _w.World.StepSeconds(5f);
-        _w.Ads.outcome = outcome;
+        SdkTestKit.ServeAds(outcome);
         WakeUpPopup()!.OnClickIAdsButton();
         _w.World.StepSeconds(1f);
         Assert.Equal(after, _w.Data.energyValue);

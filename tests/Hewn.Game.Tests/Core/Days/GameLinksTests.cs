@@ -4,11 +4,9 @@ using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Player.Movement;
 using Hewn.Game.Scenes.Links;
-using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Store.Fittings;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 

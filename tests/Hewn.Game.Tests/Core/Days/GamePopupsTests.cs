@@ -1,3 +1,4 @@
+using Hewn.Game.Tests.Support;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Economy;
@@ -6,7 +7,6 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Sdk;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 
@@ -49,7 +49,7 @@ public sealed class GamePopupsTests : IDisposable
         var popup = _w.Popups.GetPopup<CashRewardPopup>()!;
         popup.Open();
         Assert.Equal("75", popup.moneyText!.Text);
-        _w.Ads.outcome = outcome;
+        SdkTestKit.ServeAds(outcome);
         popup.OnClickAdsForCashMoney();
         Assert.False(popup.IsOpened);
         _w.World.StepSeconds(1f);
@@ -190,6 +190,14 @@ public sealed class GamePopupsTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.Contains('\n'));
     }
 
+    [Fact]
+    public void Without_a_browser_from_the_program_a_link_opens_nothing_and_says_so()
+    {
+        using var log = Log.Capture();
+        Assert.False(WebLinks.Open(null, "https://maker.example", WebLinks.TermsOfServicePath));
+        Assert.Contains(log.Lines, l => l.Contains("No browser to open https://maker.example/terms-of-service"));
+    }
+
     [Theory]
     [InlineData("https://maker.example", "https://maker.example/privacy-policy")]
     [InlineData("http://maker.example/games/", "http://maker.example/games/privacy-policy")]
@@ -229,7 +237,7 @@ public sealed class GamePopupsTests : IDisposable
         int before = AndroidRatemeRunner.RequestCount;
         popup.LikeButton!.Click();
         Assert.False(popup.IsOpened);
-        _w.World.StepFrames(2);
+        _w.World.StepFrames(5);
         Assert.Equal(before + 1, AndroidRatemeRunner.RequestCount);
         Assert.DoesNotContain(_w.Scene.AllObjects, o => o.Name == "AndroidRateMeRunner" && World.IsAlive(o));
     }

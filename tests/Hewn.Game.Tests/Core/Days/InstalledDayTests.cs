@@ -10,7 +10,6 @@ using Hewn.Game.Data;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Sdk;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 

@@ -3,7 +3,6 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Input;
 using Hewn.Game.Core.Common;
 using Hewn.Game.Core.Popups;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Core.Days;
 

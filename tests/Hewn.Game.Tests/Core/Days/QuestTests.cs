@@ -2,7 +2,6 @@ using Hewn.Engine.UI;
 using Hewn.Game.Core.Quests;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
-using Hewn.Game.Tests.Core;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Days;

@@ -1,6 +1,5 @@
 using Hewn.Engine.Audio;
 using Hewn.Engine.Core;
-using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Startup;
 using Hewn.Game.Tests.Support;

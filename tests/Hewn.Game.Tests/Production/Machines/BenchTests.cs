@@ -1,7 +1,7 @@
 using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
-using Hewn.Game.Production.Carryables;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;

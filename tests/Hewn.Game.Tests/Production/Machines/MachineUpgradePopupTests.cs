@@ -1,3 +1,4 @@
+using Hewn.Game.Tests.Support;
 using System.Numerics;
 using Hewn.Engine.Maths;
 using Hewn.Game.Core.Save;
@@ -5,7 +6,6 @@ using Hewn.Game.Data;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Core;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Tests.Production.Machines;
 
@@ -106,11 +106,10 @@ public class MachineUpgradePopupTests
     {
         using var w = MachineUpgradeTests.WorldWithTable();
         var ads = w.Built.Hud.Ads;
-        ads.outcome = outcome;
-        ads.overlay = null;
+        SdkTestKit.ServeAds(outcome);
         var ui = OpenOn(w, MachineType.Sawmill);
         ui.adUpgradeButton!.Click();
-        w.StepSeconds(ads.answerDelay + 0.1f);
+        w.StepSeconds(0.7f);
         Assert.Contains("RewardedMachinesUpgrade_rewarded", ads.Requests);
         Assert.Equal(level, w.Machines.Upgrades.GetMachineLevel(MachineType.Sawmill));
     }

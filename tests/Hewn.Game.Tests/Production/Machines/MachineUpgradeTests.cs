@@ -1,7 +1,6 @@
 using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
-using Hewn.Game.Production.Machines;
 using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Production.Machines;

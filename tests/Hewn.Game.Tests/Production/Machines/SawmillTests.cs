@@ -3,7 +3,7 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
-using Hewn.Game.Production.Carryables;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;

@@ -45,14 +45,18 @@ public sealed class HudBuilderTests : IDisposable
     public void Dispose()
     {
         foreach (var root in _scene.RootObjects.ToArray()) _world.DestroyImmediate(root);
-        FirebaseHelper.Shutdown();
+        Hewn.Game.Sdk.Bootstrap.SdkRuntime.Reset();
         _folder.Dispose();
     }
 
     [Fact]
     public void A_fresh_start_records_the_first_milestone_and_saves_the_first_requirement()
     {
-        var line = Assert.Single(File.ReadAllLines(Path.Combine(_folder.Path, FirebaseHelper.FileName)));
+        var lines = File.ReadAllLines(Path.Combine(_folder.Path, FirebaseHelper.FileName));
+        // Beside the milestone, the play-time counter reports its first 0 minutes at once.
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("\"gameplay_time\"", lines[0] + lines[1]);
+        var line = Assert.Single(lines, l => l.Contains("custom_milestone_reached"));
         using var doc = JsonDocument.Parse(line);
         Assert.Equal("custom_milestone_reached", doc.RootElement.GetProperty("name").GetString());
         Assert.Equal("new_store_level", doc.RootElement.GetProperty("parameters").GetProperty("milestone_id").GetString());

@@ -1,0 +1,8 @@
+namespace Hewn.Game.Sdk.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

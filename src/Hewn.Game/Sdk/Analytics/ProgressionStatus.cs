@@ -1,0 +1,8 @@
+namespace Hewn.Game.Sdk.Analytics;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
