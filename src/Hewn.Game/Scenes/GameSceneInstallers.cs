@@ -1,5 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes.Installers;
@@ -30,6 +31,11 @@ public static class GameSceneInstallers
         var days = DaysInstaller.Install(scene, built.Hud, designer, links);
         player.Hands.energyControl = days.Energy;
         var forest = ForestInstaller.Install(scene, built, designer, player);
+        // The top messages that can show together (at midnight all three can) stack instead of overlapping.
+        var stack = scene.CreateObject("HudTextStack").AddComponent<HudTextStack>();
+        if (built.Hud.Warnings.warningAnimator != null) stack.Add(built.Hud.Warnings.warningAnimator);
+        if (days.Clock.noMoreCustomerText != null) stack.Add(days.Clock.noMoreCustomerText);
+        stack.Add(player.Hud.WrongShelf);
         return new Installed { Player = player, Days = days, Forest = forest, Machines = machines, Store = store };
     }
 }
