@@ -1,4 +1,5 @@
 using Hewn.Engine.Core;
+using Hewn.Game.Core.Common;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Data;
@@ -22,6 +23,8 @@ public static class GameSceneInstallers
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer, WorldLayout layout)
     {
         // The player fills the links (sign, visitor managers, desk, movement lock) that the night and the clock use.
+        // Development messages of the game pass their gate only with the development flag.
+        DebugManager.ShowLogsInBuild = scene.World.DevelopmentMode;
         var links = new DaysLinks();
         var player = PlayerInstaller.Install(scene, built, designer, links);
         // After the player: the machines hand their recipe panels to the player's targeting.
