@@ -105,6 +105,29 @@ public sealed class GameSceneTests : IDisposable
         Assert.False(DayNightCycle.Instance!.noMoreCustomerText!.IsShown);
     }
 
+    [Theory]
+    [InlineData("{ not json", ".unreadable-")]
+    [InlineData("""{ "ftueCompleted": true, "moneyValue": "lots" }""", ".damaged-")]
+    [InlineData("""{ "ftueCompleted": true, "moneyValue": 12 }""", null)]
+    public void A_save_kept_aside_at_start_is_told_to_the_player_once_naming_the_kept_file(string save, string? kept)
+    {
+        File.WriteAllText(Path.Combine(_dir, SaveLoadManager.FileName), save);
+        Load();
+        _world!.StepSeconds(SaveNoticePopup.OpenDelaySeconds + 0.5f);
+        var popup = _world.FindObjectOfType<SaveNoticePopup>();
+        if (kept == null)
+        {
+            Assert.True(popup is not { IsOpened: true });
+            return;
+        }
+        Assert.True(popup is { IsOpened: true });
+        Assert.Contains(kept, popup!.fileText!.Text);
+        Assert.True(File.Exists(popup.fileText.Text));
+        popup.OnClickExitButton();
+        _world.StepSeconds(5f);
+        Assert.False(popup.IsOpened);
+    }
+
     [Fact]
     public void Goods_on_the_starter_shelf_bring_a_customer_who_reserves_them()
     {
