@@ -33,6 +33,10 @@ public class RecipePanelTests
         Assert.Equal("$14", panel.priceText[0]!.Text);
         Assert.Equal("2", panel.plankCounterText[0]!.Text);
         Assert.Equal("Cutting Board", panel.productsText[0]!.Text);
+        // A locked row still shows what it makes.
+        Assert.Equal("Wooden Vase", panel.productsText[1]!.Text);
+        Assert.True(panel.productsText[1]!.GameObject.ActiveInHierarchy);
+        Assert.True(panel.sprites[1]!.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
