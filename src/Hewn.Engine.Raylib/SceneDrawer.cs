@@ -18,6 +18,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly PartBatch _moving = new();
     private long _frame;
     private readonly int _locSunDir, _locSunColor, _locAmbient, _locExposure, _locFogColor, _locFogDensity, _locClip;
+    private readonly int _locIndoorMin, _locIndoorMax, _locIndoorColor;
 
     private const int MovingFrames = 30;
 
@@ -31,6 +32,9 @@ internal sealed class SceneDrawer : IDisposable
         _locFogColor = GetShaderLocation(_shader, "fogColor");
         _locFogDensity = GetShaderLocation(_shader, "fogDensity");
         _locClip = GetShaderLocation(_shader, "clipPlanes");
+        _locIndoorMin = GetShaderLocation(_shader, "indoorMin");
+        _locIndoorMax = GetShaderLocation(_shader, "indoorMax");
+        _locIndoorColor = GetShaderLocation(_shader, "indoorColor");
         _material = LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -114,6 +118,9 @@ internal sealed class SceneDrawer : IDisposable
         SetShaderValue(_shader, _locFogColor, light.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _locFogDensity, light.FogDensity, ShaderUniformDataType.Float);
         SetShaderValue(_shader, _locClip, new Vector2(view.NearClip, view.FarClip), ShaderUniformDataType.Vec2);
+        SetShaderValue(_shader, _locIndoorMin, light.IndoorMin, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _locIndoorMax, light.IndoorMax, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _locIndoorColor, light.IndoorColor * light.IndoorLight, ShaderUniformDataType.Vec3);
     }
 
     public void Dispose()

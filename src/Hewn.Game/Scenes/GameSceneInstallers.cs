@@ -39,6 +39,12 @@ public static class GameSceneInstallers
         if (built.Hud.Warnings.warningAnimator != null) stack.Add(built.Hud.Warnings.warningAnimator);
         if (days.Clock.noMoreCustomerText != null) stack.Add(days.Clock.noMoreCustomerText);
         stack.Add(player.Hud.WrongShelf);
+        // The shop's lamps light its inside in the evening.
+        var shell = layout.Shop.Shell;
+        var lighting = scene.World.GetSystem<Hewn.Engine.Rendering.SceneLighting>();
+        lighting.IndoorMin = new System.Numerics.Vector3(shell.MinX - 0.3f, -0.5f, shell.MinZ - 0.3f);
+        lighting.IndoorMax = new System.Numerics.Vector3(shell.MaxX + 0.3f, layout.Shop.WallHeight + 0.1f, shell.MaxZ + 0.3f);
+        scene.CreateObject("NightLamps").AddComponent<NightLamps>();
         return new Installed { Player = player, Days = days, Forest = forest, Machines = machines, Store = store };
     }
 }
