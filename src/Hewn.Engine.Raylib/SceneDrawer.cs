@@ -100,7 +100,9 @@ internal sealed class SceneDrawer : IDisposable
         var ay = new Vector3(m.M21, m.M22, m.M23);
         var az = new Vector3(m.M31, m.M32, m.M33);
         var scale = Matrix4x4.CreateScale(Grow(ax, grow), Grow(ay, grow), Grow(az, grow));
-        _hulls.Add(mesh, scale * m, outline.Color with { W = 1f }, reversed: true, unlit: true);
+        // Lifted by a little more than its growth, so the band below a thing lying on the floor is not buried in it.
+        var lift = Matrix4x4.CreateTranslation(0f, grow * 1.5f, 0f);
+        _hulls.Add(mesh, scale * m * lift, outline.Color with { W = 1f }, reversed: true, unlit: true);
     }
 
     private static float Grow(Vector3 axis, float grow)
