@@ -76,6 +76,14 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
     public float capsuleHeight = 1.8f;
     public int collisionMask = Layers.All;
 
+    /// <summary>
+    /// What the player holds out in front (the carried stack): while <see cref="isHolding"/> says so, it is kept out
+    /// of walls and machines as the body is, so it never pokes into them.
+    /// </summary>
+    public Transform? reachTransform;
+    public float reachRadius = 0.4f;
+    public Func<bool>? isHolding;
+
     /// <summary>The walking animation's flag.</summary>
     public bool isWalking;
 
@@ -288,9 +296,14 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
         pos = KeepInBounds(pos);
         if (capsuleRadius > 0f)
         {
-            World.GetSystem<PhysicsWorld>().ResolveCapsule(ref pos, capsuleRadius, capsuleHeight, collisionMask,
-                characterTransform.GameObject);
+            var physics = World.GetSystem<PhysicsWorld>();
+            physics.ResolveCapsule(ref pos, capsuleRadius, capsuleHeight, collisionMask, characterTransform.GameObject);
             pos = KeepInBounds(pos);
+            if (KeepReachClear(physics, ref pos))
+            {
+                physics.ResolveCapsule(ref pos, capsuleRadius, capsuleHeight, collisionMask, characterTransform.GameObject);
+                pos = KeepInBounds(pos);
+            }
         }
         characterTransform.Position = pos;
         if (TutorialStep() == 0)
@@ -298,6 +311,21 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
             ITutorialGuide.In(World)?.Walked();
         }
         isWalking = true;
+    }
+
+    /// <summary>Pushes the body back by what the held stack would sink into something; true when it did.</summary>
+    private bool KeepReachClear(PhysicsWorld physics, ref Vector3 pos)
+    {
+        if (reachTransform == null || reachRadius <= 0f || isHolding?.Invoke() != true) return false;
+        var ahead = reachTransform.Position - characterTransform.Position;
+        ahead.Y = 0f;
+        // Around the stack's height, clear of the floor.
+        var feet = new Vector3(pos.X + ahead.X, pos.Y + 0.5f, pos.Z + ahead.Z);
+        var start = feet;
+        if (!physics.ResolveCapsule(ref feet, reachRadius, 0.9f, collisionMask, characterTransform.GameObject)) return false;
+        var push = feet - start;
+        pos += new Vector3(push.X, 0f, push.Z);
+        return true;
     }
 
     public Vector3 KeepInBounds(Vector3 p)
