@@ -2,9 +2,9 @@ namespace Hewn.Engine.RaylibBackend;
 
 /// <summary>
 /// The one lit shader: sun, hemisphere ambient, exposure, one box of lamp light and distance fog. Vertices arrive in world space with their
-/// colour; a zero normal marks an unlit vertex (outlines). Faces are flat, so the light is worked out per vertex
-/// (one colour to interpolate keeps a software rasterizer fast); fog needs the pixel's depth, read from the depth
-/// value rather than passed along.
+/// colour; a zero normal marks an unlit vertex (outlines). Faces are flat: the light is worked out per vertex and
+/// each triangle takes the colour of its last vertex, the one that carries the face's normal, so faces share their
+/// corners; fog needs the pixel's depth, read from the depth value rather than passed along.
 /// </summary>
 internal static class LitShader
 {
@@ -21,7 +21,7 @@ internal static class LitShader
         uniform vec3 indoorMin;
         uniform vec3 indoorMax;
         uniform vec3 indoorColor;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main() {
             float len = length(vertexNormal);
             vec3 col = vertexColor.rgb;
@@ -43,7 +43,7 @@ internal static class LitShader
 
     public const string Fragment = """
         #version 330
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float exposure;

@@ -99,7 +99,11 @@ try
         : RaylibPlatform.Create(options.Width, options.Height);
     Log.Info($"[Hewn] Data folder: {dataFolder}");
     world.LoadSceneAsync(options.Scene);
-    return GameHost.Run(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+    return GameHost.Run(world, platform, new HostOptions
+    {
+        Frames = options.Frames, ScreenshotPath = options.Screenshot, FrameReportPath = options.FrameReport,
+        SceneName = options.Scene,
+    });
 }
 catch (DataException ex)
 {

@@ -17,6 +17,9 @@ public sealed class DesignerData
     public CollabtableCountData Carry { get; init; } = new();
     public List<HelperData> Helpers { get; init; } = new();
 
+    /// <summary>The daily gold tiers, in the order the gift reads them.</summary>
+    public List<CheckPoints> DailyGold { get; init; } = new();
+
     /// <summary>The definitions of sellable products only (decor definitions have the kind None).</summary>
     public IEnumerable<ProductData> SellableProducts => Products.Where(p => p.productName != ProductType.None);
 }

@@ -24,11 +24,12 @@ public static class DesignerDataLoader
     public const string EffectsFile = "effects.json";
     public const string CarryFile = "carry.json";
     public const string HelpersFile = "helpers.json";
+    public const string DailyGoldFile = "daily-gold.json";
 
     public static IReadOnlyList<string> FileNames { get; } =
     [
         ProductsFile, ShopFile, ToolsFile, TreesFile, ForestFile, QuestsFile, MachineUpgradesFile, ExperienceFile,
-        SpawnersFile, DayClockFile, EffectsFile, CarryFile, HelpersFile,
+        SpawnersFile, DayClockFile, EffectsFile, CarryFile, HelpersFile, DailyGoldFile,
     ];
 
     public static JsonSerializerOptions Options { get; } = CreateOptions();
@@ -70,6 +71,7 @@ public static class DesignerDataLoader
             Effects = Read<EffectTuning>(folder, EffectsFile),
             Carry = Read<CollabtableCountData>(folder, CarryFile),
             Helpers = Read<List<HelperData>>(folder, HelpersFile),
+            DailyGold = Read<List<CheckPoints>>(folder, DailyGoldFile),
         };
         DesignerDataValidator.Check(data, name => DisplayName(folder, name));
         return data;

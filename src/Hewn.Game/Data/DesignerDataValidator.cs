@@ -56,6 +56,24 @@ public static class DesignerDataValidator
         AtLeast(shown(DesignerDataLoader.CarryFile), "$.logCount", data.Carry.logCount, 0);
         AtMost(shown(DesignerDataLoader.CarryFile), "$.logCount", data.Carry.logCount, MaxCarriedLogs);
         CheckHelpers(data.Helpers, shown(DesignerDataLoader.HelpersFile));
+        CheckDailyGold(data.DailyGold, shown(DesignerDataLoader.DailyGoldFile));
+    }
+
+    public static void CheckDailyGold(List<CheckPoints> tiers, string file)
+    {
+        if (tiers.Count == 0) Fail(file, "$", "needs at least one tier");
+        for (int i = 0; i < tiers.Count; i++)
+        {
+            var at = $"$[{i}]";
+            if (tiers[i] == null) Fail(file, at, "an entry is null");
+            AtLeast(file, at + ".CurrentLevel", tiers[i].CurrentLevel, 1);
+            AtLeast(file, at + ".SmallGoldAmount", tiers[i].SmallGoldAmount, 0);
+            AtLeast(file, at + ".MediumGoldAmount", tiers[i].MediumGoldAmount, 0);
+            AtLeast(file, at + ".BigGoldAmount", tiers[i].BigGoldAmount, 0);
+            // The gift takes the last tier reached in list order, so a tier out of order would never pay.
+            if (i > 0 && tiers[i].CurrentLevel <= tiers[i - 1].CurrentLevel)
+                Fail(file, at + ".CurrentLevel", $"tiers must rise by level ({tiers[i].CurrentLevel} follows {tiers[i - 1].CurrentLevel})");
+        }
     }
 
     public static void CheckProducts(List<ProductData> products, string file)

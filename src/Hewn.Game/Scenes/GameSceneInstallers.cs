@@ -18,13 +18,14 @@ public static class GameSceneInstallers
         public required ForestInstaller.Installed Forest { get; init; }
         public required MachinesInstaller.Installed Machines { get; init; }
         public required StoreInstaller.Installed Store { get; init; }
+        public required ShopInstaller.Installed Shop { get; init; }
     }
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer, WorldLayout layout)
     {
-        // The player fills the links (sign, visitor managers, desk, movement lock) that the night and the clock use.
         // Development messages of the game pass their gate only with the development flag.
         DebugManager.ShowLogsInBuild = scene.World.DevelopmentMode;
+        // The player fills the links (sign, visitor managers, desk, movement lock) that the night and the clock use.
         var links = new DaysLinks();
         var player = PlayerInstaller.Install(scene, built, designer, links);
         // After the player: the machines hand their recipe panels to the player's targeting.
@@ -45,6 +46,8 @@ public static class GameSceneInstallers
         lighting.IndoorMin = new System.Numerics.Vector3(shell.MinX - 0.3f, -0.5f, shell.MinZ - 0.3f);
         lighting.IndoorMax = new System.Numerics.Vector3(shell.MaxX + 0.3f, layout.Shop.WallHeight + 0.1f, shell.MaxZ + 0.3f);
         scene.CreateObject("NightLamps").AddComponent<NightLamps>();
-        return new Installed { Player = player, Days = days, Forest = forest, Machines = machines, Store = store };
+        // Last: the shop sells what the others built and refreshes the energy and the cutting they installed.
+        var shop = ShopInstaller.Install(scene, built, designer, layout, player, days, forest);
+        return new Installed { Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop };
     }
 }

@@ -10,9 +10,11 @@ using Hewn.Game.Player.Targeting;
 namespace Hewn.Game.Tutorial;
 
 /// <summary>The tutorial driver. Until the tutorial exists every game counts as past it.</summary>
-public sealed class TutorialManager : Component, ITutorialGuide
+public sealed class TutorialManager : Component, ITutorialGuide, Hewn.Game.Core.Upgrades.IPurchaseTutorial
 {
-    public static TutorialManager? Instance;
+    private static readonly WorldLocal<TutorialManager> perWorld = new();
+
+    public static TutorialManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public bool HorizontalRequirementDone;
     public bool VerticalRequirementDone;
@@ -89,6 +91,29 @@ public sealed class TutorialManager : Component, ITutorialGuide
     }
 
     public void CashierText()
+    {
+    }
+
+    /// <summary>The first computer purchase is an axe and an upgrade, in either order.</summary>
+    public const int FirstPurchaseStep = 7;
+
+    public void AxeBought()
+    {
+        isBuyAxe = true;
+        if (isBuyUpgrade) CompleteStep(FirstPurchaseStep);
+    }
+
+    public void UpgradeBought()
+    {
+        isBuyUpgrade = true;
+        if (isBuyAxe) CompleteStep(FirstPurchaseStep);
+    }
+
+    public void SawmillBought()
+    {
+    }
+
+    public void FirstOrderPlaced()
     {
     }
 

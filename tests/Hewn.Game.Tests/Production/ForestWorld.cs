@@ -40,11 +40,10 @@ public sealed class ForestWorld : IDisposable
     /// <param name="saved">Changes the loaded save before anything else reads it.</param>
     public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false)
     {
-        ServiceLocator.ClearAllServices();
-        FirebaseHelper.Initialize(null);
         if (folder == null) _ownFolder = new TempFolder();
         Folder = folder ?? _ownFolder!.Path;
         World = new World(new WorldOptions { Seed = 7, DataFolder = Folder, DevelopmentMode = dev });
+        FirebaseHelper.Initialize(null);
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         var built = ShippedData.BuildScene(Scene, installSubsystems: false);
         Save = SaveLoadManager.Instance!;
@@ -55,7 +54,12 @@ public sealed class ForestWorld : IDisposable
         Forest = installed.Forest;
         // The forest is built ten trees a frame by the start-up sequence.
         World.StepUntil(() => Spawner.IsBuilt, 5f);
+        // The start-up ends with the King's bed, which refreshes the energy from the save.
+        World.StepUntil(() => Save.GameData.bedLevel == 4, 5f);
+        World.StepUntil(() => installed.Shop.Upgrades.fakeBedCam?.ActiveSelf != true, 5f);
         World.StepFrames(2);
+        // The start equips the granted mythic axe; the cases here count with the first axe unless they pick one.
+        if (saved == null) Equip(Tools.RusticStoneAxe);
     }
 
     public TreesControl Tree(int id) =>

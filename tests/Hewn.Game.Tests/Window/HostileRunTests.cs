@@ -22,7 +22,10 @@ public class HostileRunTests
             ["logItemCount"] = 100000,
         };
         File.WriteAllText(Path.Combine(folder, "playerData.json"), save.ToJsonString());
-        File.WriteAllText(Path.Combine(folder, "prefs.json"), "{\"TutorialCompleteKey\": 0, \"TutorialStepKey\": 4, \"TutorialStepKey\": 4, \"CameraSensitivity\": 1e308}");
+        // Today's gold gift was paid already, so the money seen after the run is the saved money.
+        var today = DateTime.Now.ToString("o", System.Globalization.CultureInfo.InvariantCulture);
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "{\"TutorialCompleteKey\": 0, \"TutorialStepKey\": 4, \"TutorialStepKey\": 4, \"CameraSensitivity\": 1e308, " +
+            $"\"FirstSubsGoldGiven\": 1, \"LastSubsGoldRewardDate\": \"{today}\"}}");
     }
 
     private static JsonNode Unit(string x, int count) => JsonNode.Parse(

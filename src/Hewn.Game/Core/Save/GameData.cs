@@ -94,6 +94,9 @@ public sealed class GameData
     public List<MachineUpgradeSaveData> machineUpgrades = new();
     public int customerCount;
 
+    /// <summary>Orders paid for that the truck has not dropped yet, oldest first; an older save has none.</summary>
+    public List<int> pendingOrders = new();
+
     /// <summary>The list of placed units of one kind.</summary>
     public List<ShelfAndMachinePositionData>? ListOf(ShelfType type) => type switch
     {

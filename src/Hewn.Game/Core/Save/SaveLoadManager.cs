@@ -19,13 +19,23 @@ public sealed class SaveLoadManager : Component
 {
     public const string FileName = "playerData.json";
 
-    public static SaveLoadManager? Instance { get; private set; }
+    private static readonly WorldLocal<SaveLoadManager> perWorld = new();
+
+    public static SaveLoadManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
+
+    private static readonly WorldLocal<Action> saveChanges = new();
 
     /// <summary>Raised after every successful write.</summary>
-    public static event Action? OnSaveChanges;
+    public static event Action? OnSaveChanges
+    {
+        add => saveChanges.Value += value;
+        remove => saveChanges.Value -= value;
+    }
+
+    private static readonly WorldLocal<ISavedToolLoader> toolLoader = new();
 
     /// <summary>The cutting-tool controller, when one exists; it sets and clears this itself.</summary>
-    public static ISavedToolLoader? ToolLoader { get; set; }
+    public static ISavedToolLoader? ToolLoader { get => toolLoader.Value; set => toolLoader.Value = value; }
 
     /// <summary>The file a damaged or unreadable save was kept as at this start, for telling the player; null otherwise.</summary>
     public string? KeptAsideFile { get; private set; }
@@ -220,6 +230,7 @@ public sealed class SaveLoadManager : Component
         d.purchasedAxes ??= new();
         d.decorBuyIndex ??= new();
         d.upgrades ??= new();
+        d.pendingOrders ??= new();
         d.Trees = Repaired(d.Trees);
         d.boxs = Repaired(d.boxs);
         d.PlankAndLogShelfs = Repaired(d.PlankAndLogShelfs);
@@ -265,7 +276,7 @@ public sealed class SaveLoadManager : Component
             Log.Info($"[SaveLoadManager] Saving works again after {_failedWrites} failed attempt(s).");
             _failedWrites = 0;
         }
-        OnSaveChanges?.Invoke();
+        saveChanges.Value?.Invoke();
     }
 
     /// <summary>

@@ -3,6 +3,9 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Routines;
 using Hewn.Game.Core.Save;
+using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Popups;
+using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Core.Startup;
 
@@ -15,7 +18,9 @@ public sealed class GameManager : Component
 {
     public const float ComputerCanvasDelaySeconds = 3f;
 
-    public static GameManager? instance { get; private set; }
+    private static readonly WorldLocal<GameManager> perWorld = new();
+
+    public static GameManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public GameState gamestate = GameState.InGame;
     public AudioSource? musicAudioSource;
@@ -27,7 +32,10 @@ public sealed class GameManager : Component
     public IStartupStep? questManager;
     public GameObject? computerCanvas;
 
-    private GameData? Document => saveLoadManager?.GameData ?? SaveLoadManager.Instance?.GameData;
+    /// <summary>The player's walking, stopped while the settings are open.</summary>
+    public IMovementLock? movement;
+
+    private GameData? Document => saveLoadManager?.GameData;
 
     protected override void OnCreate()
     {
@@ -116,6 +124,13 @@ public sealed class GameManager : Component
         Save();
     }
 
+    /// <summary>Stops the player and opens the settings.</summary>
+    public void SettingsButton()
+    {
+        if (movement != null) movement.IsMoving = false;
+        ServiceLocator.GetService<PopupManager>()?.GetPopup<Popups.SettingsPopUp>()?.Open();
+    }
+
     public void FPSTarget() => World.Time.TargetFrameRate = 60;
 
     private static void Show(GameObject? on, GameObject? off, bool isOn)
@@ -124,5 +139,5 @@ public sealed class GameManager : Component
         off?.SetActive(!isOn);
     }
 
-    private void Save() => (saveLoadManager ?? SaveLoadManager.Instance)?.Save();
+    private void Save() => saveLoadManager?.Save();
 }

@@ -13,6 +13,9 @@ namespace Hewn.Game.Player.Carry;
 /// <summary>The seats at the computer and the cashier desk: movement locked, seat camera on, walking controls hidden.</summary>
 public sealed partial class CollectableControl
 {
+    /// <summary>The shop screen shown while seated at the computer.</summary>
+    public IComputerScreen? computerScreen;
+
     /// <summary>While seated, Escape stands the player up.</summary>
     private IDisposable? _leaveSeat;
 
@@ -39,6 +42,7 @@ public sealed partial class CollectableControl
             ITutorialGuide.In(World)?.ActiveFirstOrder();
         SitDown(computerCamera);
         ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
+        computerScreen?.ComputerEnter();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
         if (playerRaycastController != null) playerRaycastController.isComputerInteraction = false;
         OfferLeaveSeat(ComputerExit);
@@ -48,6 +52,7 @@ public sealed partial class CollectableControl
     {
         SitDown(computerCamera);
         ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
+        computerScreen?.ComputerEnter();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
         OfferLeaveSeat(ComputerExit);
     }
@@ -55,6 +60,7 @@ public sealed partial class CollectableControl
     public void ComputerExit()
     {
         ReleaseLeaveSeat();
+        computerScreen?.ComputerExit();
         StandUp(computerCamera);
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = true;
     }

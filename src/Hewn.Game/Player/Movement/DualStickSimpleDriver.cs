@@ -18,7 +18,7 @@ namespace Hewn.Game.Player.Movement;
 /// bobs the head, plays footsteps by ground and keeps the player inside the bounds. <see cref="isMoving"/> is the
 /// game's one movement lock.
 /// </summary>
-public sealed partial class DualStickSimpleDriver : Component, IMovementLock
+public sealed partial class DualStickSimpleDriver : Component, IMovementLock, Hewn.Game.Core.Upgrades.IMoveSpeedRefresh
 {
     public const string SensitivityKey = "CameraSensitivity";
 
@@ -26,7 +26,9 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock
     /// half of a 1280-pixel window turns 96°.</summary>
     public const float BaseLookSpeed = 7.5f;
 
-    public static DualStickSimpleDriver? instance;
+    private static readonly WorldLocal<DualStickSimpleDriver> perWorld = new();
+
+    public static DualStickSimpleDriver? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIJoystick? moveStick;
     public bool isMoving = true;

@@ -120,11 +120,8 @@ public static class DaysInstaller
         hud.InfoTexts.sleepInfo = energy;
 
         var settings = SettingsButton(hud.Canvas.GameObject);
-        settings.Clicked += () =>
-        {
-            if (links.movement != null) links.movement.IsMoving = false;
-            popups.GetPopup<SettingsPopUp>()?.Open();
-        };
+        hud.GameManager.movement ??= links.movement;
+        settings.Clicked += hud.GameManager.SettingsButton;
 
         return new Installed
         {

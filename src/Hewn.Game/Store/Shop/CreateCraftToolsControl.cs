@@ -12,6 +12,8 @@ using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Store.Shelves;
+using Hewn.Game.Production.Delivery;
+using Hewn.Game.Core.Hud;
 
 namespace Hewn.Game.Store.Shop;
 
@@ -19,7 +21,7 @@ namespace Hewn.Game.Store.Shop;
 /// Rebuilds the saved shop at start: the starter shelf's record on the first start, the placed units and their
 /// stock, the machines whose list has a record, and the loose items the player owns.
 /// </summary>
-public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToolsControl>, IStartupStep, IBoxShop
+public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToolsControl>, IStartupStep, IBoxOpening
 {
     public static readonly Vector3 StarterShelfPosition = new(-2.55f, 0f, 0.75f);
 
@@ -44,7 +46,18 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
     public int createCraftToolsIndex;
     public GameObject? box;
 
-    public void BoxCarried(GameObject carried) => box = carried;
+    /// <summary>The delivery box template and where saved boxes lie at start (in the yard by the street).</summary>
+    public string boxTemplate = "";
+    public List<Vector3> boxSpawnPoints = new();
+
+    /// <summary>The player, whose position says whether a box is opened inside the shop.</summary>
+    public Transform? player;
+
+    public const float OpenLockSeconds = 3f;
+    /// <summary>The shop's floor from back to front wall: boxes open only between them.</summary>
+    public float shopMinZ = -3f;
+    public float shopMaxZ = 4f;
+    private double _openLockUntil = double.NegativeInfinity;
 
     private bool _initialised;
 
@@ -71,6 +84,20 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
 
     private IEnumerable<Wait> Rebuild(GameData d)
     {
+        // Saved boxes come back where the truck leaves them; the save already holds their entries.
+        for (int i = 0; i < d.boxs.Count && i < boxSpawnPoints.Count; i++)
+        {
+            if (string.IsNullOrEmpty(boxTemplate)) break;
+            var made = Make(boxTemplate, boxSpawnPoints[i]);
+            if (made?.GetComponent<Box>() is { } b)
+            {
+                b.boxIndex = d.boxs[i].boxIndex;
+                b.control = this;
+                made.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY,
+                    World.Random.Value * MathF.Tau);
+            }
+            yield return Wait.Frame();
+        }
         foreach (var unit in sceneUnits)
         {
             RestoreUnit(unit);
@@ -99,6 +126,40 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
                 yield return Wait.Frame();
             }
         }
+    }
+
+    public void BoxCarried(Box carried)
+    {
+        isCreateCraftTools = true;
+        createCraftToolsIndex = carried.boxIndex;
+        box = carried.GameObject;
+    }
+
+    /// <summary>
+    /// The open-box action. Units from boxes are placed with the store's placement mode, which is not built yet:
+    /// until then the box opens and shuts again in the hands, and stays saved.
+    /// </summary>
+    public void OpenCarriedBox()
+    {
+        var at = player?.Position ?? System.Numerics.Vector3.Zero;
+        if (!(at.Z > shopMinZ && at.Z < shopMaxZ))
+        {
+            WarningManager.Instance?.ShowWarning(WarningType.OpenInStory);
+            return;
+        }
+        if (World.Time.Time < _openLockUntil) return;
+        _openLockUntil = World.Time.Time + OpenLockSeconds;
+        if (!isCreateCraftTools || box == null || !World.IsAlive(box)) return;
+        var carried = box.GetComponent<Box>();
+        if (carried == null) return;
+        carried.OpenBox();
+        StartRoutine(CloseAgain(carried));
+    }
+
+    private IEnumerable<Wait> CloseAgain(Box carried)
+    {
+        yield return Wait.Seconds(2f);
+        if (World.IsAlive(carried)) carried.CloseBox();
     }
 
     private void RestoreUnit(ShelfController unit)

@@ -24,7 +24,7 @@ public class SaveDocumentTests
         "woodenSculpItemCount", "jeweleryBoxItemCount", "spoonSetItemCount", "woodenVaseItemCount",
         "logStorageItemCount", "activeCashierHelper", "activeWoodcutterHelper", "activeMachineWorkerHelper",
         "TimberHelperBuffTime", "lastToolsIndex", "lastUpgradesIndex", "ftueStep", "ftueCompleted", "isFirstOrder",
-        "isCraftFirstPlank", "bedLevel", "buyOtherBed", "machineUpgrades", "customerCount",
+        "isCraftFirstPlank", "bedLevel", "buyOtherBed", "machineUpgrades", "customerCount", "pendingOrders",
     ];
 
     private static JsonObject Parse(string json) => JsonNode.Parse(json)!.AsObject();

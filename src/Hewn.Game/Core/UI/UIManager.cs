@@ -1,0 +1,8 @@
+using Hewn.Game.Core.Services;
+
+namespace Hewn.Game.Core.UI;
+
+/// <summary>A registered place for the UI; it holds nothing yet.</summary>
+public sealed class UIManager : AutoRegisterService<UIManager>
+{
+}
