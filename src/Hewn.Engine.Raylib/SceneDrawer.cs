@@ -200,8 +200,9 @@ internal sealed class SceneDrawer : IDisposable
         SetShaderValue(_shader, _locFogColor, light.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _locFogDensity, light.FogDensity, ShaderUniformDataType.Float);
         SetShaderValue(_shader, _locClip, new Vector2(view.NearClip, view.FarClip), ShaderUniformDataType.Vec2);
-        SetShaderValue(_shader, _locIndoorMin, light.IndoorMin, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _locIndoorMax, light.IndoorMax, ShaderUniformDataType.Vec3);
+        // The lamps' box in Raylib's space, where z is flipped.
+        SetShaderValue(_shader, _locIndoorMin, light.IndoorMin with { Z = -light.IndoorMax.Z }, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _locIndoorMax, light.IndoorMax with { Z = -light.IndoorMin.Z }, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _locIndoorColor, light.IndoorColor * light.IndoorLight, ShaderUniformDataType.Vec3);
     }
 
