@@ -22,7 +22,7 @@ public static class MachinePanelsBuilder
     private static readonly Vector4 DarkCard = new(0.16f, 0.14f, 0.13f, 0.94f);
 
     private const float RowHeight = 118f;
-    private const float LockedShadeLeft = 300f;
+    private const float LockedShadeLeft = 340f;
     private const float PanelWidth = 600f;
 
     private static UIRect Rect(Component c) => c.GetComponent<UIRect>()!;
@@ -115,7 +115,7 @@ public static class MachinePanelsBuilder
             var lockShade = UIFactory.Panel(row.GameObject, "Locked", LockShade, 16f);
             Rect(lockShade).Stretch(LockedShadeLeft, 0f, 0f, 0f);
             lockShade.PointerTarget = false;
-            Icon(lockShade.GameObject, "Lock", UIIcons.Lock, new Vector2(1f, 0.5f), new Vector2(-200f, 0f), 52f);
+            Icon(lockShade.GameObject, "Lock", UIIcons.Lock, new Vector2(1f, 0.5f), new Vector2(-180f, 0f), 48f);
             levels[i] = Text(lockShade.GameObject, "Level", "", 34f, new Vector2(1f, 0.5f), new Vector2(-20f, 0f),
                 new Vector2(160f, 44f), TextAlign.Left, Vector4.One);
             locks[i] = lockShade.GameObject;
