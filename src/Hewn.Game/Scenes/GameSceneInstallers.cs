@@ -19,6 +19,7 @@ public static class GameSceneInstallers
         public required MachinesInstaller.Installed Machines { get; init; }
         public required StoreInstaller.Installed Store { get; init; }
         public required ShopInstaller.Installed Shop { get; init; }
+        public required WorkersInstaller.Installed Workers { get; init; }
     }
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer, WorldLayout layout)
@@ -46,8 +47,13 @@ public static class GameSceneInstallers
         lighting.IndoorMin = new System.Numerics.Vector3(shell.MinX - 0.3f, -0.5f, shell.MinZ - 0.3f);
         lighting.IndoorMax = new System.Numerics.Vector3(shell.MaxX + 0.3f, layout.Shop.WallHeight + 0.1f, shell.MaxZ + 0.3f);
         scene.CreateObject("NightLamps").AddComponent<NightLamps>();
-        // Last: the shop sells what the others built and refreshes the energy and the cutting they installed.
+        // The shop sells what the others built and refreshes the energy and the cutting they installed.
         var shop = ShopInstaller.Install(scene, built, designer, layout, player, days, forest);
-        return new Installed { Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop };
+        // Then the workers take their places in the forest, at the machines and behind the desk.
+        var workers = WorkersInstaller.Install(scene, built, designer, layout, player, forest, machines, store);
+        return new Installed
+        {
+            Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Workers = workers,
+        };
     }
 }

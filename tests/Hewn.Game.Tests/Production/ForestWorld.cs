@@ -30,6 +30,7 @@ public sealed class ForestWorld : IDisposable
     public GameSceneBuilder.Built Built { get; }
     public PlayerInstaller.Installed Player { get; }
     public ForestInstaller.Installed Forest { get; }
+    public WorkersInstaller.Installed Workers { get; }
     public static DesignerData Data => ShippedData.Designer;
     public GameData Game => Save.GameData;
 
@@ -52,6 +53,9 @@ public sealed class ForestWorld : IDisposable
         var installed = GameSceneInstallers.Install(Scene, Built, Data, ShippedData.Layout);
         Player = installed.Player;
         Forest = installed.Forest;
+        Workers = installed.Workers;
+        // The forest's tests fell their own trees: the woodcutter stays out of the world (its list still fills).
+        World.Destroy(Workers.Entrance);
         // The forest is built ten trees a frame by the start-up sequence.
         World.StepUntil(() => Spawner.IsBuilt, 5f);
         // The start-up ends with the King's bed, which refreshes the energy from the save.

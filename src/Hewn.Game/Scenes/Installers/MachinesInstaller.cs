@@ -14,7 +14,6 @@ using Hewn.Game.Scenes.Links;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Fittings;
 using Hewn.Game.Store.Shelves;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Scenes.Installers;
 
@@ -229,7 +228,6 @@ public static class MachinesInstaller
     {
         var bench = root.AddComponent<T>();
         bench.shelfController = Unit(root, type);
-        bench.helperAI = MachineWorkerHelperAI.instance;
         bench.visitorManagers = GameMachineVisitors.Registered;
         Body(root, tag, new Vector3(width, 1.0f, 0.9f), new Vector3(0f, 0.5f, 0f));
 

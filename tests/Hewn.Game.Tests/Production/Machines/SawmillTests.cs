@@ -256,6 +256,8 @@ public class SawmillTests
     {
         using var w = new MachineWorld();
         ServiceLocator.UnregisterService(ServiceLocator.GetService<Hewn.Game.Store.Customers.FakeCustomerManager>()!);
+        w.World.Destroy(w.Built.Installed!.Workers.MachineWorker.GameObject);
+        w.StepFrames(1);
         using var log = Log.Capture();
         w.Buy();
         Assert.True(log.Contains("[Machine] FakeCustomerManager is not registered"));
