@@ -17,6 +17,21 @@ public class RecipePanelTests
         Assert.Equal(text, CarpentryBenchUI.PriceText(sellPrice, bonus));
 
     [Fact]
+    public void An_open_panel_takes_the_pointer_only_on_its_rows_so_a_drag_elsewhere_on_it_turns_the_view()
+    {
+        using var w = new MachineWorld(saved: d => d.playerLevel = 4);
+        w.Buy();
+        var panel = w.Machines.CarpentryBenchPanel;
+        panel.ActiveUI(w.Bench);
+        w.StepSeconds(1f);
+        var events = w.World.GetSystem<Hewn.Engine.UI.UIEventSystem>();
+        var title = panel.Transform.Find("Ribbon")!.GameObject.GetComponent<Hewn.Engine.UI.UIRect>()!.ScreenRect.Center;
+        var row = panel.buttons[0]!.GetComponent<Hewn.Engine.UI.UIRect>()!.ScreenRect.Center;
+        Assert.False(events.IsPositionOverUI(title));
+        Assert.True(events.IsPositionOverUI(row));
+    }
+
+    [Fact]
     public void Products_above_the_players_level_are_locked_and_show_their_level()
     {
         using var w = new MachineWorld(saved: d => (d.playerLevel, d.priceBonus) = (4, 10));
