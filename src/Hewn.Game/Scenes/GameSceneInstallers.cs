@@ -17,6 +17,7 @@ public static class GameSceneInstallers
         public required MachinesInstaller.Installed Machines { get; init; }
         public required StoreInstaller.Installed Store { get; init; }
         public required ShopInstaller.Installed Shop { get; init; }
+        public required UnitsInstaller.Installed Units { get; init; }
     }
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer, WorldLayout layout)
@@ -33,6 +34,11 @@ public static class GameSceneInstallers
         var forest = ForestInstaller.Install(scene, built, designer, player);
         // Last: the shop sells what the others built and refreshes the energy and the cutting they installed.
         var shop = ShopInstaller.Install(scene, built, designer, layout, player, days, forest);
-        return new Installed { Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop };
+        // After the shop: the units the boxes hold, the grid they stand on and the move mode's panels.
+        var units = UnitsInstaller.Install(scene, built, designer, layout, player);
+        return new Installed
+        {
+            Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Units = units,
+        };
     }
 }

@@ -254,7 +254,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
         if (hitObject.CompareTag("ShelfParent") && !isCarryObje)
         {
             if (lastHitObjectCarry != null && lastHitObjectCarry != hitObject) UnitOutOfReach();
-            carryShelf = hitObject.GetComponent<ShelfController>();
+            carryShelf = hitObject.GetComponentInParent<ShelfController>();
             lastHitObjectCarry = hitObject;
             dst = Vector3.Distance(hitObject.Transform.Position, Transform.Position);
             if (dst >= shelfMaximumCarryDistance)
@@ -284,7 +284,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     private void UnitOutOfReach()
     {
         SetActiveButtons(ActionButtonModes.None, 0);
-        lastHitObjectCarry?.GetComponent<ShelfController>()?.SetDisactiveOutline();
+        lastHitObjectCarry?.GetComponentInParent<ShelfController>()?.SetDisactiveOutline();
         InfoTextManager.instance?.HideInfoText();
         CarryButtonGreenCircle?.SetActive(false);
         holdToActivateButton?.HoldUp();
