@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Maths;
 using Hewn.Engine.Routines;
@@ -23,7 +24,14 @@ public sealed class World
     private readonly List<(double At, GameObject Target)> _timedDestroys = new();
     private readonly List<WorldSystem> _systems = new();
     private readonly Dictionary<Type, WorldSystem> _systemsByType = new();
+    private readonly ConcurrentDictionary<object, object?> _locals = new();
     private long _nextObjectId;
+
+    // The world the code on this flow works for. A new world becomes current on the flow that makes it (the
+    // program's main loop, a test); stepping, loading a scene and running a hook make their world current for as
+    // long as they run, so a test that drives two worlds still reads each one's own instances.
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
+    private static readonly AsyncLocal<ConcurrentDictionary<object, object?>?> FlowLocals = new();
 
     public World(WorldOptions? options = null)
     {
@@ -39,6 +47,40 @@ public sealed class World
         Persistent = new Scene(this, PersistentSceneName);
         _scenes.Add(Persistent);
         Persistent.Activate();
+        CurrentWorld.Value = this;
+    }
+
+    /// <summary>The world current on this flow (see <see cref="WorldLocal{T}"/>); null where none was made.</summary>
+    public static World? Current => CurrentWorld.Value;
+
+    // Concurrent: a service's answer may be posted from another thread of the same flow.
+    internal static ConcurrentDictionary<object, object?> CurrentLocals =>
+        CurrentWorld.Value?._locals ?? (FlowLocals.Value ??= new ConcurrentDictionary<object, object?>());
+
+    /// <summary>Makes this world current until the scope is disposed, then the one before it again.</summary>
+    public CurrentScope MakeCurrent()
+    {
+        var previous = CurrentWorld.Value;
+        if (previous == this) return default;
+        CurrentWorld.Value = this;
+        return new CurrentScope(this, previous);
+    }
+
+    public readonly struct CurrentScope : IDisposable
+    {
+        private readonly World? _world;
+        private readonly World? _previous;
+
+        internal CurrentScope(World world, World? previous)
+        {
+            _world = world;
+            _previous = previous;
+        }
+
+        public void Dispose()
+        {
+            if (_world != null && CurrentWorld.Value == _world) CurrentWorld.Value = _previous;
+        }
     }
 
     public GameTime Time { get; } = new();
@@ -85,6 +127,7 @@ public sealed class World
     /// <summary>Builds a registered scene completely and activates it in place of the others.</summary>
     public Scene LoadScene(string name)
     {
+        using var current = MakeCurrent();
         var load = LoadSceneAsync(name);
         while (!load.IsBuilt) load.StepBuild();
         _loads.Remove(load);
@@ -97,6 +140,7 @@ public sealed class World
     {
         if (!_sceneBuilders.TryGetValue(name, out var builder))
             throw new InvalidOperationException($"No scene named '{name}' is registered.");
+        using var current = MakeCurrent();
         var scene = new Scene(this, name);
         var load = new SceneLoad(scene, builder(scene).GetEnumerator());
         _loads.Add(load);
@@ -233,6 +277,7 @@ public sealed class World
     /// <summary>Steps one frame of <paramref name="realDeltaSeconds"/> (cut to <see cref="GameTime.MaxFrameStep"/>).</summary>
     public void Step(float realDeltaSeconds)
     {
+        using var current = MakeCurrent();
         Time.Advance(realDeltaSeconds);
         StepLoads();
         RunSystems(FramePhase.Input);
@@ -252,6 +297,7 @@ public sealed class World
     /// <summary>Steps fixed frames of 1/TargetFrameRate until the condition holds or the time runs out.</summary>
     public bool StepUntil(Func<bool> condition, float maxSeconds)
     {
+        using var current = MakeCurrent();
         int frames = (int)MathF.Ceiling(maxSeconds / Time.FixedStep);
         for (int i = 0; i < frames; i++)
         {
@@ -292,6 +338,7 @@ public sealed class World
 
     internal void RunHook(Component c, string hook, Action<Component> call)
     {
+        using var current = MakeCurrent();
         try
         {
             call(c);

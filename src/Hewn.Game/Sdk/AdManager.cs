@@ -13,7 +13,9 @@ public sealed class AdManager : Component
 {
     public const string RewardedSuffix = "_rewarded";
 
-    public static AdManager? Instance { get; private set; }
+    private static readonly WorldLocal<AdManager> perWorld = new();
+
+    public static AdManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     /// <summary>Switches of an automatic interstitial cycle; no interstitial is ever asked for.</summary>
     public bool callDefaultInterstitialAutomatically = true;

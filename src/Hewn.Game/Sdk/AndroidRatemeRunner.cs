@@ -11,8 +11,10 @@ namespace Hewn.Game.Sdk;
 /// </summary>
 public sealed class AndroidRatemeRunner : Component
 {
-    /// <summary>How many review flows were asked for in this process.</summary>
-    public static int RequestCount { get; private set; }
+    private static readonly WorldLocal<int> perWorld = new();
+
+    /// <summary>How many review flows were asked for in this world.</summary>
+    public static int RequestCount { get => perWorld.Value; private set => perWorld.Value = value; }
 
     protected override void OnStart() => StartRoutine(RunRateFlow());
 

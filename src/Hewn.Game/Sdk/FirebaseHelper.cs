@@ -15,43 +15,63 @@ namespace Hewn.Game.Sdk;
 /// </summary>
 public sealed partial class FirebaseHelper : HelperBase
 {
+    // Kept per flow of control, as for one run of the program: tests running side by side never share it, while
+    // the worlds one test makes in turn (a relaunch) do, as the program's scenes do.
+    private static readonly AsyncLocal<State?> perFlow = new();
+
+    private static State S => perFlow.Value ??= new State();
+
+    private sealed class State
+    {
+        public readonly List<(string Name, KeyValuePair<string, object>[] Parameters)> Queued = new();
+        public IAnalyticsService? _service;
+        public bool _checking;
+        public int _failedChecks;
+        public bool _queueFullLogged;
+        public bool IsFirebaseInitialized;
+        public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+        public IAnalyticsService? app;
+    }
+
     /// <summary>The desktop record of the events, in the data folder.</summary>
     public const string FileName = LocalAnalyticsService.FileName;
 
     public const int MaxQueuedEvents = 512;
 
-    private static readonly List<(string Name, KeyValuePair<string, object>[] Parameters)> Queued = new();
-    private static IAnalyticsService? _service;
-    private static bool _checking;
-    private static int _failedChecks;
-    private static bool _queueFullLogged;
-
     private FirebaseHelper() { }
 
-    public static bool IsFirebaseInitialized { get; private set; }
+    public static bool IsFirebaseInitialized
+    {
+        get => S.IsFirebaseInitialized;
+        private set => S.IsFirebaseInitialized = value;
+    }
 
     /// <summary>The same as <see cref="IsFirebaseInitialized"/>.</summary>
     public static bool IsInitialized => IsFirebaseInitialized;
 
-    public static DependencyStatus dependencyStatus { get; private set; } = DependencyStatus.UnavailableOther;
+    public static DependencyStatus dependencyStatus
+    {
+        get => S.dependencyStatus;
+        private set => S.dependencyStatus = value;
+    }
 
     /// <summary>The service's default app, once taken.</summary>
-    public static IAnalyticsService? app { get; private set; }
+    public static IAnalyticsService? app { get => S.app; private set => S.app = value; }
 
-    private static IAnalyticsService Service => _service ??= SdkBackends.Analytics;
+    private static IAnalyticsService Service => S._service ??= SdkBackends.Analytics;
 
     /// <summary>Every event the local service recorded since it started, oldest first (empty for other services).</summary>
     public static IReadOnlyList<AnalyticsEvent> Recorded =>
-        (_service as LocalAnalyticsService)?.Events.Recorded ?? (IReadOnlyList<AnalyticsEvent>)Array.Empty<AnalyticsEvent>();
+        (S._service as LocalAnalyticsService)?.Events.Recorded ?? (IReadOnlyList<AnalyticsEvent>)Array.Empty<AnalyticsEvent>();
 
     /// <summary>Events waiting for the service.</summary>
-    public static int QueuedCount => Queued.Count;
+    public static int QueuedCount => S.Queued.Count;
 
     /// <summary>Starts the service's dependency check; once it passes, the events flow and remote configuration starts.</summary>
     public static void Initialize()
     {
-        if (IsFirebaseInitialized || _checking) return;
-        _checking = true;
+        if (IsFirebaseInitialized || S._checking) return;
+        S._checking = true;
         Service.CheckDependencies(OnDependencyChecked);
     }
 
@@ -66,7 +86,7 @@ public sealed partial class FirebaseHelper : HelperBase
         string? File(string name) => dataFolder == null ? null : Path.Combine(dataFolder, name);
         var service = new LocalAnalyticsService(new JsonLinesLog(File(FileName), calendar, nameof(FirebaseHelper)), standIns,
             new LocalRemoteConfigStore(File(LocalRemoteConfigStore.FileName), standIns, calendar));
-        _service = service;
+        S._service = service;
         dependencyStatus = DependencyStatus.Available;
         TakeOver(service);
     }
@@ -75,11 +95,11 @@ public sealed partial class FirebaseHelper : HelperBase
     public static void Shutdown()
     {
         IsFirebaseInitialized = false;
-        _checking = false;
-        _failedChecks = 0;
-        _queueFullLogged = false;
-        Queued.Clear();
-        _service = null;
+        S._checking = false;
+        S._failedChecks = 0;
+        S._queueFullLogged = false;
+        S.Queued.Clear();
+        S._service = null;
         app = null;
         dependencyStatus = DependencyStatus.UnavailableOther;
     }
@@ -89,18 +109,18 @@ public sealed partial class FirebaseHelper : HelperBase
         dependencyStatus = status;
         if (status == DependencyStatus.Available)
         {
-            _checking = false;
-            _failedChecks = 0;
+            S._checking = false;
+            S._failedChecks = 0;
             TakeOver(Service);
             RemoteConfigHelper.Initialize();
             return;
         }
-        _failedChecks++;
-        int delay = 1 << Math.Clamp(_failedChecks, 1, 6);
+        S._failedChecks++;
+        int delay = 1 << Math.Clamp(S._failedChecks, 1, 6);
         Log.Error($"[FirebaseHelper] Could not resolve all dependencies: {status}. Retrying in {delay}s...");
         MainThreadQueue.PostAfter(delay, () =>
         {
-            if (!IsFirebaseInitialized && _checking) Service.CheckDependencies(OnDependencyChecked);
+            if (!IsFirebaseInitialized && S._checking) Service.CheckDependencies(OnDependencyChecked);
         });
     }
 
@@ -111,8 +131,8 @@ public sealed partial class FirebaseHelper : HelperBase
         service.SetCollectionEnabled(true);
         IsFirebaseInitialized = true;
         service.ReportUncaughtExceptionsAsFatal();
-        var waiting = Queued.ToArray();
-        Queued.Clear();
+        var waiting = S.Queued.ToArray();
+        S.Queued.Clear();
         foreach (var (name, parameters) in waiting) service.LogEvent(name, parameters);
     }
 
@@ -229,13 +249,13 @@ public sealed partial class FirebaseHelper : HelperBase
             Service.LogEvent(name, list);
             return;
         }
-        if (Queued.Count >= MaxQueuedEvents)
+        if (S.Queued.Count >= MaxQueuedEvents)
         {
             // Older events are kept: they tell how the session began.
-            if (!_queueFullLogged) Log.Warning($"[FirebaseHelper] {MaxQueuedEvents} events wait for analytics; later ones are dropped.");
-            _queueFullLogged = true;
+            if (!S._queueFullLogged) Log.Warning($"[FirebaseHelper] {MaxQueuedEvents} events wait for analytics; later ones are dropped.");
+            S._queueFullLogged = true;
             return;
         }
-        Queued.Add((name, list));
+        S.Queued.Add((name, list));
     }
 }

@@ -12,7 +12,9 @@ namespace Hewn.Game.Tutorial;
 /// <summary>The tutorial driver. Until the tutorial exists every game counts as past it.</summary>
 public sealed class TutorialManager : Component, ITutorialGuide, Hewn.Game.Core.Upgrades.IPurchaseTutorial
 {
-    public static TutorialManager? Instance;
+    private static readonly WorldLocal<TutorialManager> perWorld = new();
+
+    public static TutorialManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public bool HorizontalRequirementDone;
     public bool VerticalRequirementDone;

@@ -8,7 +8,9 @@ namespace Hewn.Game.Workers;
 /// <summary>The machine worker; here only the flags the machines set on it.</summary>
 public sealed class MachineWorkerHelperAI : Component, IMachineWorker
 {
-    public static MachineWorkerHelperAI? instance;
+    private static readonly WorldLocal<MachineWorkerHelperAI> perWorld = new();
+
+    public static MachineWorkerHelperAI? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public bool hasPrimaryMachine, hasCarpentryBench, hasAdvancedBench;
     public bool primaryMachineWorking, carpentryBenchWorking, advancedBenchWorking;

@@ -7,7 +7,9 @@ namespace Hewn.Game.Workers;
 /// <summary>The woodcutter worker; here only its list of felled logs it has still to pick up.</summary>
 public sealed class WoodcutterHelperAI : Component, IWoodcutter
 {
-    public static WoodcutterHelperAI? instance;
+    private static readonly WorldLocal<WoodcutterHelperAI> perWorld = new();
+
+    public static WoodcutterHelperAI? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public List<GameObject> logs = new();
 

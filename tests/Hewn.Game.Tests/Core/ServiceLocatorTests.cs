@@ -1,10 +1,10 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Tests.Core;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class ServiceLocatorTests : IDisposable
 {
     private readonly World _world = new();
@@ -86,5 +86,29 @@ public sealed class ServiceLocatorTests : IDisposable
         ServiceLocator.UnregisterService<Component>(till);
         Assert.Null(ServiceLocator.GetService<Component>());
         Assert.Same(till, ServiceLocator.GetService<Till>());
+    }
+
+    [Fact]
+    public void Two_worlds_in_one_process_share_no_service_and_no_static_instance()
+    {
+        var till = Make<Till>("Till");
+        var warnings = _scene.CreateObject("Warnings").AddComponent<WarningManager>();
+
+        var other = new World();
+        var otherScene = other.CreateScene("Game_Scene");
+        Assert.Null(ServiceLocator.GetService<Till>());
+        Assert.Null(WarningManager.Instance);
+        var otherTill = otherScene.CreateObject("Till").AddComponent<Till>();
+        var otherWarnings = otherScene.CreateObject("Warnings").AddComponent<WarningManager>();
+        Assert.Same(otherTill, ServiceLocator.GetService<Till>());
+        Assert.Same(otherWarnings, WarningManager.Instance);
+
+        using (_world.MakeCurrent())
+        {
+            Assert.Same(till, ServiceLocator.GetService<Till>());
+            Assert.Same(warnings, WarningManager.Instance);
+        }
+        _world.DestroyImmediate(warnings.GameObject);
+        Assert.Same(otherWarnings, WarningManager.Instance);
     }
 }

@@ -8,7 +8,6 @@ using Hewn.Game.Workers;
 namespace Hewn.Game.Tests.Player;
 
 /// <summary>The loose-item counts as the player's actions change them.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class BookkeepingTests
 {
     private static PlayerWorld Started()

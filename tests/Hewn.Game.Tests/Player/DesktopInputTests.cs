@@ -7,7 +7,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Player;
 
 /// <summary>The mouse and keyboard as the window feeds them, all the way to the player's body and view.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class DesktopInputTests
 {
     private static void Mouse(PlayerWorld w, float x, float y, bool held, params Key[] keys)

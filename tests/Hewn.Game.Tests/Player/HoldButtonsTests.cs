@@ -8,7 +8,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Player;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class HoldButtonsTests
 {
     private readonly World _world = new();

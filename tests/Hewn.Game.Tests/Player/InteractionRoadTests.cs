@@ -11,7 +11,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Player;
 
 /// <summary>The whole road in the installed game scene: look at a log, press E, carry, shelve, drop.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class InteractionRoadTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Player;
 
 /// <summary>Putting carried logs into the sawmill and planks or cubes onto a bench.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class MachinePutTests
 {
     private static PlayerWorld Started()

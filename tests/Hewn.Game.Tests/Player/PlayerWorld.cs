@@ -33,7 +33,6 @@ public sealed class PlayerWorld : IDisposable
 
     public PlayerWorld(Action<GameData>? saved = null)
     {
-        ServiceLocator.ClearAllServices();
         World = new World(new WorldOptions { Seed = 7 });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         var built = ShippedData.BuildScene(Scene, installSubsystems: false);

@@ -6,7 +6,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Player;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class StickAndLookTests
 {
     private const float Width = 1280f;

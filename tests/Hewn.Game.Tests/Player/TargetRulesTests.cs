@@ -13,7 +13,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Player;
 
 /// <summary>What each kind of target offers, and what is let go when the aim moves on.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class TargetRulesTests
 {
     private static PlayerWorld Started()
@@ -118,6 +117,7 @@ public sealed class TargetRulesTests
     private static EnergyControl Rested(PlayerWorld w)
     {
         var energy = w.Scene.CreateObject("EnergyControl").AddComponent<EnergyControl>();
+        w.Hands.energyControl = energy;
         energy.Init();
         w.Game.energyValue = 80;
         w.Game.currentHour = 10;

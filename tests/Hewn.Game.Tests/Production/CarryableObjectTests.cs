@@ -9,7 +9,6 @@ using Hewn.Game.Tests.Player;
 
 namespace Hewn.Game.Tests.Production;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class CarryableObjectTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Production;
 
-[Collection(StaticStateCollection.Name)]
 public class CuttingControlTests
 {
     private const string EnergyWarning = "Out of Energy! Go to Bed.";

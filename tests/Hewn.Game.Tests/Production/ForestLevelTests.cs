@@ -5,7 +5,6 @@ using Hewn.Game.Workers;
 
 namespace Hewn.Game.Tests.Production;
 
-[Collection(StaticStateCollection.Name)]
 public class ForestLevelTests
 {
     private static bool[] Hidden(ForestWorld w) =>

@@ -40,11 +40,10 @@ public sealed class ForestWorld : IDisposable
     /// <param name="saved">Changes the loaded save before anything else reads it.</param>
     public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false)
     {
-        ServiceLocator.ClearAllServices();
-        FirebaseHelper.Initialize(null);
         if (folder == null) _ownFolder = new TempFolder();
         Folder = folder ?? _ownFolder!.Path;
         World = new World(new WorldOptions { Seed = 7, DataFolder = Folder, DevelopmentMode = dev });
+        FirebaseHelper.Initialize(null);
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         var built = ShippedData.BuildScene(Scene, installSubsystems: false);
         Save = SaveLoadManager.Instance!;

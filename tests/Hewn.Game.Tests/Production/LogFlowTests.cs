@@ -8,7 +8,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Production;
 
-[Collection(StaticStateCollection.Name)]
 public class LogFlowTests
 {
     private static List<Log> LooseLogs(ForestWorld w) =>

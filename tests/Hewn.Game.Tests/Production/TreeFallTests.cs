@@ -6,7 +6,6 @@ using Hewn.Game.Workers;
 
 namespace Hewn.Game.Tests.Production;
 
-[Collection(StaticStateCollection.Name)]
 public class TreeFallTests
 {
     private static int QuestCount(ForestWorld w) => w.Game.quests.Find(q => q.questID == 0)?.currentAmount ?? 0;

@@ -8,14 +8,12 @@ using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Bootstrap;
 using Hewn.Game.Sdk;
 using Hewn.Game.Sdk.Bootstrap;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes;
 
 /// <summary>The program's start: the installed services, the loading scene and the way into the game scene.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class BootstrapSceneTests : IDisposable
 {
     private static readonly string SdkData = Path.Combine(RepoPaths.Data, "sdk");

@@ -14,13 +14,13 @@ using Hewn.Game.Scenes;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
+using Hewn.Game.Store.Fittings;
 using Hewn.Game.Store.Shelves;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes;
 
 /// <summary>The whole game scene loaded as the program loads it: creation hooks wait for the build to finish.</summary>
-[Collection(Hewn.Game.Tests.Core.StaticStateCollection.Name)]
 public sealed class GameSceneTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("hewn-game-scene-").FullName;
@@ -143,5 +143,25 @@ public sealed class GameSceneTests : IDisposable
                           p.Max.Y > q.Min.Y + 0.01f && p.Min.Z < q.Max.Z - 0.01f && p.Max.Z > q.Min.Z + 0.01f;
             Assert.False(inside, $"{items[a].Name} at {p.Min} and {items[b].Name} at {q.Min} overlap");
         }
+    }
+
+    [Fact]
+    public void The_night_and_the_sign_reach_the_visitor_managers_of_the_loaded_scene()
+    {
+        var scene = Load();
+        _world!.StepFrames(2);
+        var managers = new IVisitorSpawner[]
+        {
+            scene.FindObjectOfType<CustomerManager>(true)!, scene.FindObjectOfType<FakeCustomerManager>(true)!,
+            scene.FindObjectOfType<ComplainingCustomerManager>(true)!,
+        };
+        var links = scene.FindObjectOfType<EnergyControl>(true)!.links;
+        Assert.Equal(managers, links.Spawners());
+
+        var sign = scene.FindObjectOfType<Label>(true)!;
+        Assert.Equal(managers,
+            new IVisitorSpawner?[] { sign.customerManager, sign.fakeCustomerManager, sign.customerComplainingManager });
+        links.SetSpawning(false);
+        Assert.All(managers, m => Assert.False(m.SpawnOnStart));
     }
 }

@@ -7,12 +7,10 @@ using Hewn.Game.Sdk.Ads;
 using Hewn.Game.Sdk.Analytics;
 using Hewn.Game.Sdk.Bootstrap;
 using Hewn.Game.Sdk.Settings;
-using Hewn.Game.Tests.Core;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class AdsTests : IDisposable
 {
     private readonly World _world = new(new WorldOptions { Seed = 1 });

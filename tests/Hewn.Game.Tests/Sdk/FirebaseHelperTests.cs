@@ -1,13 +1,11 @@
 using System.Text.Json;
 using Hewn.Engine.Timing;
 using Hewn.Game.Sdk;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class FirebaseHelperTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -3,11 +3,9 @@ using Hewn.Engine.Storage;
 using Hewn.Game.Sdk;
 using Hewn.Game.Sdk.Analytics;
 using Hewn.Game.Sdk.Bootstrap;
-using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Sdk;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class GameplayTimeTests : IDisposable
 {
     private readonly Preferences _prefs = Preferences.InMemory();

@@ -4,6 +4,7 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Sdk;
 
+// Posts with no world behind them: they go to the queue every pump in the process drains.
 [Collection(StaticStateCollection.Name)]
 public sealed class MainThreadQueueTests : IDisposable
 {

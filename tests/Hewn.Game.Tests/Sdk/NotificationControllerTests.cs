@@ -10,7 +10,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 
-[Collection(Hewn.Game.Tests.Core.StaticStateCollection.Name)]
 public sealed class NotificationControllerTests : IDisposable
 {
     private readonly TempFolder _folder = new();

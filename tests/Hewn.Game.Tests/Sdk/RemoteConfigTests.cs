@@ -10,6 +10,7 @@ using Hewn.Game.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 
+// Replaces the remote configuration settings' shared instance, which the whole process reads.
 [Collection(StaticStateCollection.Name)]
 public sealed class RemoteConfigTests : IDisposable
 {

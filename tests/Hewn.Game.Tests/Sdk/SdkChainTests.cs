@@ -6,14 +6,12 @@ using Hewn.Game.Sdk.Analytics;
 using Hewn.Game.Sdk.Bootstrap;
 using Hewn.Game.Sdk.RemoteConfig;
 using Hewn.Game.Sdk.Settings;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 
 /// <summary>The start-up chain and the analytics wrappers, on the local services with their failure switches.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class SdkChainTests : IDisposable
 {
     private readonly World _world = new(new WorldOptions { Seed = 1 });

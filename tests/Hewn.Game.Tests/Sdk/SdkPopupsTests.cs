@@ -12,6 +12,7 @@ using Hewn.Game.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 
+// Uses the process-wide table of SDK popup templates and replaces the settings' shared instance.
 [Collection(StaticStateCollection.Name)]
 public sealed class SdkPopupsTests : IDisposable
 {

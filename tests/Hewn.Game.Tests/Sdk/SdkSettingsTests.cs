@@ -10,6 +10,7 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Sdk;
 
+// Replaces the settings' shared instance and the platform override, which the whole process reads.
 [Collection(StaticStateCollection.Name)]
 public sealed class SdkSettingsTests : IDisposable
 {

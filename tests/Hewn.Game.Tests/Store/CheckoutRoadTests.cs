@@ -6,7 +6,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>Customers in the installed game scene: in from the sidewalk, to the shelf, to the desk and out again.</summary>
-[Collection(StaticStateCollection.Name)]
 public class CheckoutRoadTests
 {
     [Fact]

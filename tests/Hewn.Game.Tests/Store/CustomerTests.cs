@@ -9,7 +9,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>One customer's own rules: its payment choice, its hand and counter slots, paying once, leaving unpaid.</summary>
-[Collection(StaticStateCollection.Name)]
 public class CustomerTests
 {
     [Fact]

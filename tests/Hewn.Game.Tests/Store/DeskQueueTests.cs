@@ -8,7 +8,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>The desk's queue: order, the counter's display, the self-payment after 120 s, a full queue and lost customers.</summary>
-[Collection(StaticStateCollection.Name)]
 public class DeskQueueTests
 {
     internal static StoreWorld Open(int logs = 6, int topLogs = 0)

@@ -5,7 +5,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>The open sign switches its face and all three visitor spawners together.</summary>
-[Collection(StaticStateCollection.Name)]
 public class OpenSignTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>The player at the desk: the tap on the cash or card, the change screen and the card terminal.</summary>
-[Collection(StaticStateCollection.Name)]
 public class PaymentScreenTests
 {
     private static (StoreWorld W, Customer C) Seated(Customer.PaymentType pay)

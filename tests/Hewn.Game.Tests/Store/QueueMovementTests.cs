@@ -7,7 +7,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>The walk into the queue: re-aiming while others join, and the short slide when already close.</summary>
-[Collection(StaticStateCollection.Name)]
 public class QueueMovementTests
 {
     /// <summary>A customer done shopping at a point of the floor: its plan is empty, so it heads for the desk at once.</summary>

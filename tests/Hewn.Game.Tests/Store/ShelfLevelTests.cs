@@ -9,7 +9,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>The starter shelf's two levels: stock, reservations, takes, the record and the restore.</summary>
-[Collection(StaticStateCollection.Name)]
 public class ShelfLevelTests
 {
     private static ShelfAndMachinePositionData Starter(GameData d) => d.PlankAndLogShelfs.Single(r => r.id == 0);

@@ -6,7 +6,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>The customer spawner: reservations across levels, the caps, the timer and the list of customers inside.</summary>
-[Collection(StaticStateCollection.Name)]
 public class SpawnerTests
 {
     private static StoreWorld Stocked(int bottomLogs, int topLogs, bool tutorialDone = true)

@@ -8,7 +8,6 @@ using Hewn.Game.Tests.Core;
 namespace Hewn.Game.Tests.Store;
 
 /// <summary>What the spawner and the desk need of the data is checked when the store is set up.</summary>
-[Collection(StaticStateCollection.Name)]
 public class StoreDataCheckTests
 {
     public static TheoryData<string, string> Cases => new()

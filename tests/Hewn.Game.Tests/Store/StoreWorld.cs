@@ -34,7 +34,6 @@ public sealed class StoreWorld : IDisposable
     /// <param name="folder">A data folder to save into, so that a second world on it is the next start; none keeps the save in memory.</param>
     public StoreWorld(Action<GameData>? saved = null, bool tutorialDone = true, int seed = 7, string? folder = null)
     {
-        ServiceLocator.ClearAllServices();
         World = new World(new WorldOptions { Seed = seed, DataFolder = folder });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         var built = ShippedData.BuildScene(Scene, installSubsystems: false);

@@ -13,7 +13,9 @@ namespace Hewn.Game.Core.Audio;
 /// </summary>
 public sealed class SoundManager : Component
 {
-    public static SoundManager? Instance { get; private set; }
+    private static readonly WorldLocal<SoundManager> perWorld = new();
+
+    public static SoundManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public AudioSource? sfxSource;
     public int maxConcurrent3DSounds = 10;

@@ -1,3 +1,4 @@
+using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 
 namespace Hewn.Game.Core.Common;
@@ -5,7 +6,10 @@ namespace Hewn.Game.Core.Common;
 /// <summary>A gate for development messages: they reach the log only while <see cref="ShowLogsInBuild"/> is on.</summary>
 public static class DebugManager
 {
-    public static bool ShowLogsInBuild = false;
+    private static readonly WorldLocal<bool> perWorld = new();
+
+    /// <summary>Kept per world, so a test that opens the gate opens it for its own world only.</summary>
+    public static bool ShowLogsInBuild { get => perWorld.Value; set => perWorld.Value = value; }
 
     public static void Log(object? message) => Write(LogLevel.Info, message, null);
     public static void Log(object? message, object? context) => Write(LogLevel.Info, message, context);

@@ -17,7 +17,9 @@ public sealed class DayNightCycle : Component
 {
     public const int SunParticlesLastHour = 15;
 
-    public static DayNightCycle? Instance { get; private set; }
+    private static readonly WorldLocal<DayNightCycle> perWorld = new();
+
+    public static DayNightCycle? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public DayNightData? dayNightData;
     public DaysLinks links = new();

@@ -24,10 +24,18 @@ public sealed class LevelManager : Component
     public const string MilestoneId = "new_store_level";
     public const float BarAnimationSeconds = 0.2f;
 
-    public static LevelManager? Instance { get; private set; }
+    private static readonly WorldLocal<LevelManager> perWorld = new();
+
+    public static LevelManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
+
+    private static readonly WorldLocal<Action> levelUpdate = new();
 
     /// <summary>Raised once per level gained.</summary>
-    public static event Action? OnLevelUpdate;
+    public static event Action? OnLevelUpdate
+    {
+        add => levelUpdate.Value += value;
+        remove => levelUpdate.Value -= value;
+    }
 
     public LevelManagerData? levelManagerData;
     public UICanvas? mainCanvas;
@@ -150,7 +158,7 @@ public sealed class LevelManager : Component
         {
             data.currentXP -= data.requiredXP;
             data.playerLevel += 1;
-            OnLevelUpdate?.Invoke();
+            levelUpdate.Value?.Invoke();
             data.requiredXP = LevelCurve.NextRequirement(data.requiredXP);
             popupManager?.Invoke();
             SoundManager.Instance?.PlaySFX(LevelUpSound);

@@ -33,10 +33,18 @@ public sealed class EnergyControl : Component, IStartupStep, ISleepInfo
     /// </summary>
     public const string PendingWakeUpEnergyKey = "PendingWakeUpEnergyKey";
 
-    public static EnergyControl? instance { get; private set; }
+    private static readonly WorldLocal<EnergyControl> perWorld = new();
+
+    public static EnergyControl? instance { get => perWorld.Value; private set => perWorld.Value = value; }
+
+    private static readonly WorldLocal<Action> wakedUp = new();
 
     /// <summary>Raised at the end of every sleep.</summary>
-    public static event Action? ActionOnWakedUp;
+    public static event Action? ActionOnWakedUp
+    {
+        add => wakedUp.Value += value;
+        remove => wakedUp.Value -= value;
+    }
 
     public int energyValue;
     public UIText? energyText;
@@ -192,7 +200,7 @@ public sealed class EnergyControl : Component, IStartupStep, ISleepInfo
         FirebaseHelper.OnDayFinish(Data?.dayCount ?? 0, "", 0);
         _sleeping = false;
         OnWakeUp();
-        ActionOnWakedUp?.Invoke();
+        wakedUp.Value?.Invoke();
     }
 
     /// <summary>Marks that the player has slept and keeps the reminders scheduled.</summary>

@@ -11,7 +11,9 @@ namespace Hewn.Game.Core.Hud;
 /// </summary>
 public sealed class InfoTextManager : Component
 {
-    public static InfoTextManager? instance { get; private set; }
+    private static readonly WorldLocal<InfoTextManager> perWorld = new();
+
+    public static InfoTextManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIText? infoText;
     public UIImage? infoImage;
@@ -25,7 +27,7 @@ public sealed class InfoTextManager : Component
     /// <summary>The energy control, asked each time the bed's label is shown.</summary>
     public ISleepInfo? sleepInfo;
 
-    protected override void OnStart() => instance = this;
+    protected override void OnCreate() => instance = this;
 
     protected override void OnDestroyed()
     {

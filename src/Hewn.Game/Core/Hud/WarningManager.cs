@@ -6,7 +6,9 @@ namespace Hewn.Game.Core.Hud;
 /// <summary>Pops up one animated banner with a fixed message ("Out of Energy! Go to Bed.").</summary>
 public sealed class WarningManager : Component
 {
-    public static WarningManager? Instance { get; private set; }
+    private static readonly WorldLocal<WarningManager> perWorld = new();
+
+    public static WarningManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIText? warningText;
     public BannerAnimator? warningAnimator;

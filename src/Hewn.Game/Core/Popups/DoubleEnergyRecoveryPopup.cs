@@ -32,7 +32,7 @@ public sealed class DoubleEnergyRecoveryPopup : PopupBase
 
     public bool IsAnswered => _answered;
 
-    private EnergyControl? Energy => energyControl ?? EnergyControl.instance;
+    private EnergyControl? Energy => energyControl;
 
     public override void Open()
     {

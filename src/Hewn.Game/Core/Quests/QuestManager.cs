@@ -21,7 +21,9 @@ public sealed class QuestManager : Component, IStartupStep
 {
     public const int SkipLimit = 100;
 
-    public static QuestManager? Instance { get; private set; }
+    private static readonly WorldLocal<QuestManager> perWorld = new();
+
+    public static QuestManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public QuestUI? questUI;
 

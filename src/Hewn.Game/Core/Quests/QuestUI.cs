@@ -21,7 +21,7 @@ public sealed class QuestUI : Component
 
     public void UpdateTaskUI()
     {
-        var manager = questManager ?? QuestManager.Instance;
+        var manager = questManager;
         var data = SaveLoadManager.Instance?.GameData;
         if (manager == null || data == null) return;
         int id = data.currentActiveQuestID;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hewn.Engine.Core;
 using Hewn.Engine.Storage;
 
 namespace Hewn.Game.Core.Save;
@@ -21,15 +22,31 @@ public static class DataManager
         public const string IsSleptBeforeKey = "IsSleptBeforeKey";
     }
 
-    private static Preferences store = Preferences.InMemory();
+    private static readonly WorldLocal<Preferences> boundStore = new();
 
-    public static event Action? OnLisenceTutorialActivated;
-    public static event Action? OnTutorialCompleted;
+    private static Preferences store => boundStore.Value ??= Preferences.InMemory();
+
+    private static readonly WorldLocal<Action> licenceTutorialActivated = new();
+
+    public static event Action? OnLisenceTutorialActivated
+    {
+        add => licenceTutorialActivated.Value += value;
+        remove => licenceTutorialActivated.Value -= value;
+    }
+
+    private static readonly WorldLocal<Action> tutorialCompleted = new();
+
+    public static event Action? OnTutorialCompleted
+    {
+        add => tutorialCompleted.Value += value;
+        remove => tutorialCompleted.Value -= value;
+    }
 
     /// <summary>The preferences the flags live in; the save manager binds its world's at creation.</summary>
     public static Preferences Store => store;
 
-    public static void Use(Preferences preferences) => store = preferences ?? throw new ArgumentNullException(nameof(preferences));
+    public static void Use(Preferences preferences) =>
+        boundStore.Value = preferences ?? throw new ArgumentNullException(nameof(preferences));
 
     public static bool IsRateMeViewed
     {
@@ -43,7 +60,7 @@ public static class DataManager
         set
         {
             SetBool(PlayerPrefKeys.IsLisenceTutorialActivatedKey, value);
-            OnLisenceTutorialActivated?.Invoke();
+            licenceTutorialActivated.Value?.Invoke();
         }
     }
 
@@ -71,7 +88,7 @@ public static class DataManager
         set
         {
             SetBool(PlayerPrefKeys.TutorialCompleteKey, value);
-            OnTutorialCompleted?.Invoke();
+            tutorialCompleted.Value?.Invoke();
         }
     }
 

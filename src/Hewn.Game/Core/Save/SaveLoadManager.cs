@@ -19,13 +19,23 @@ public sealed class SaveLoadManager : Component
 {
     public const string FileName = "playerData.json";
 
-    public static SaveLoadManager? Instance { get; private set; }
+    private static readonly WorldLocal<SaveLoadManager> perWorld = new();
+
+    public static SaveLoadManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
+
+    private static readonly WorldLocal<Action> saveChanges = new();
 
     /// <summary>Raised after every successful write.</summary>
-    public static event Action? OnSaveChanges;
+    public static event Action? OnSaveChanges
+    {
+        add => saveChanges.Value += value;
+        remove => saveChanges.Value -= value;
+    }
+
+    private static readonly WorldLocal<ISavedToolLoader> toolLoader = new();
 
     /// <summary>The cutting-tool controller, when one exists; it sets and clears this itself.</summary>
-    public static ISavedToolLoader? ToolLoader { get; set; }
+    public static ISavedToolLoader? ToolLoader { get => toolLoader.Value; set => toolLoader.Value = value; }
 
     /// <summary>Where the file goes when the world has no data folder; with neither, the document stays in memory.</summary>
     public string? saveFolder;
@@ -260,7 +270,7 @@ public sealed class SaveLoadManager : Component
             Log.Info($"[SaveLoadManager] Saving works again after {_failedWrites} failed attempt(s).");
             _failedWrites = 0;
         }
-        OnSaveChanges?.Invoke();
+        saveChanges.Value?.Invoke();
     }
 
     /// <summary>

@@ -1,29 +1,35 @@
+using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Common;
 
 namespace Hewn.Game.Core.Services;
 
-/// <summary>The registry from a type to the one object registered under it. Main thread only.</summary>
+/// <summary>
+/// The registry from a type to the one object registered under it. Each world has its own (see
+/// <see cref="WorldLocal{T}"/>): a service registered while one world is current is never found from another.
+/// </summary>
 public static class ServiceLocator
 {
-    private static readonly Dictionary<Type, object> services = new();
+    private static readonly WorldLocal<Dictionary<Type, object>> perWorld = new();
+
+    private static Dictionary<Type, object> Services => perWorld.Value ??= new Dictionary<Type, object>();
 
     /// <summary>Stores the service under <typeparamref name="T"/>; a second one is refused and the first kept.</summary>
     public static void RegisterService<T>(T service)
     {
-        if (services.ContainsKey(typeof(T)))
+        if (Services.ContainsKey(typeof(T)))
         {
             Log.Warning($"Service of type {typeof(T).Name} is already registered.");
             return;
         }
         if (service is null) return;
-        services[typeof(T)] = service;
+        Services[typeof(T)] = service;
     }
 
     /// <summary>The object under <typeparamref name="T"/>, or null (default) when none is registered.</summary>
     public static T? GetService<T>()
     {
-        if (services.TryGetValue(typeof(T), out var service)) return (T)service;
+        if (Services.TryGetValue(typeof(T), out var service)) return (T)service;
         DebugManager.LogError($"Service of type {typeof(T).Name} is not registered.");
         return default;
     }
@@ -34,9 +40,9 @@ public static class ServiceLocator
     /// </summary>
     public static void UnregisterService<T>(T service)
     {
-        if (services.TryGetValue(typeof(T), out var stored) && ReferenceEquals(stored, service))
-            services.Remove(typeof(T));
+        if (Services.TryGetValue(typeof(T), out var stored) && ReferenceEquals(stored, service))
+            Services.Remove(typeof(T));
     }
 
-    public static void ClearAllServices() => services.Clear();
+    public static void ClearAllServices() => Services.Clear();
 }

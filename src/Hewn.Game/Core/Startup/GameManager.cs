@@ -18,7 +18,9 @@ public sealed class GameManager : Component
 {
     public const float ComputerCanvasDelaySeconds = 3f;
 
-    public static GameManager? instance { get; private set; }
+    private static readonly WorldLocal<GameManager> perWorld = new();
+
+    public static GameManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public GameState gamestate = GameState.InGame;
     public AudioSource? musicAudioSource;
@@ -33,7 +35,7 @@ public sealed class GameManager : Component
     /// <summary>The player's walking, stopped while the settings are open.</summary>
     public IMovementLock? movement;
 
-    private GameData? Document => saveLoadManager?.GameData ?? SaveLoadManager.Instance?.GameData;
+    private GameData? Document => saveLoadManager?.GameData;
 
     protected override void OnCreate()
     {
@@ -137,5 +139,5 @@ public sealed class GameManager : Component
         off?.SetActive(!isOn);
     }
 
-    private void Save() => (saveLoadManager ?? SaveLoadManager.Instance)?.Save();
+    private void Save() => saveLoadManager?.Save();
 }

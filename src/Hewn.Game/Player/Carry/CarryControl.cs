@@ -6,7 +6,9 @@ namespace Hewn.Game.Player.Carry;
 /// <summary>The placement overlays the unit move mode shows and hides.</summary>
 public sealed class CarryControl : Component, IStartupStep
 {
-    public static CarryControl? Instance { get; private set; }
+    private static readonly WorldLocal<CarryControl> perWorld = new();
+
+    public static CarryControl? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     /// <summary>Every placed unit's taken-ground overlay, and during a move the placeable area of the current level.</summary>
     public List<GameObject> carryObjectsField = new();

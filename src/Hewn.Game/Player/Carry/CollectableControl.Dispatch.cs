@@ -51,7 +51,7 @@ public sealed partial class CollectableControl
     {
         var p = playerRaycastController;
         if (p == null) return InteractionAction.None;
-        bool sleepAllowed = (energyControl ?? EnergyControl.instance)?.IsSleepAvailable() ?? false;
+        bool sleepAllowed = energyControl?.IsSleepAvailable() ?? false;
         var flags = new InteractionFlags(p.isCollectableLog, p.isPutShelfLog, p.isPutMachineLog, p.isPutCarpentryLog,
             p.isComputerInteraction, p.isCashierInteraction, p.isSleepingInBed && sleepAllowed, p.isCarryBox, p.isTrash,
             p.isPutLogStorage, p.isStoreLabel, ITutorialGuide.In(World)?.StoreDoorArmed ?? false);
@@ -193,7 +193,7 @@ public sealed partial class CollectableControl
             _serveCustomerWarning = StartRoutine(SetServeCustomerTimer());
             return;
         }
-        var energy = energyControl ?? EnergyControl.instance;
+        var energy = energyControl;
         if (energy == null || !energy.IsSleepAvailable()) return;
         energy.Sleeping();
         if (playerRaycastController != null) playerRaycastController.isSleepingInBed = false;

@@ -20,7 +20,9 @@ namespace Hewn.Game.Player.Carry;
 /// </summary>
 public sealed partial class CollectableControl : AutoRegisterService<CollectableControl>
 {
-    public static CollectableControl? instance;
+    private static readonly WorldLocal<CollectableControl> perWorld = new();
+
+    public static CollectableControl? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public PlayerRaycastController? playerRaycastController;
     public SaveLoadManager? saveLoadManager;
@@ -55,7 +57,7 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
     /// <summary>The scene's log storage, found once when it was not wired.</summary>
     private ILogStorage? LogStorage() => logStorage ??= Scene.FindObjectOfType<ILogStorage>();
 
-    private GameData? Data => saveLoadManager?.GameData ?? SaveLoadManager.Instance?.GameData;
+    private GameData? Data => saveLoadManager?.GameData;
 
     /// <summary>Publishes the static instance only; the hands are not a registered service.</summary>
     protected override void OnCreate() => instance = this;

@@ -25,7 +25,9 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock, He
     /// <summary>The look speed at a stored sensitivity multiplier of 1.</summary>
     public const float BaseLookSpeed = 6f;
 
-    public static DualStickSimpleDriver? instance;
+    private static readonly WorldLocal<DualStickSimpleDriver> perWorld = new();
+
+    public static DualStickSimpleDriver? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIJoystick? moveStick;
     public bool isMoving = true;

@@ -11,7 +11,14 @@ public sealed class SensitivitySettings : Component
 {
     public const string SENSITIVITY_KEY = DualStickSimpleDriver.SensitivityKey;
 
-    public static float SensitivityMultiplier = 1f;
+    private static readonly WorldLocal<float?> multiplierPerWorld = new();
+
+    /// <summary>The multiplier last applied in this world; 1 until the slider has loaded.</summary>
+    public static float SensitivityMultiplier
+    {
+        get => multiplierPerWorld.Value ?? 1f;
+        set => multiplierPerWorld.Value = value;
+    }
 
     public UISlider? sensitivitySlider;
     public UIText? sensitivityValueText;

@@ -6,7 +6,9 @@ namespace Hewn.Game.Player.Units;
 /// <summary>The placement grid of the shop floor: its cells and the area of the current area level that units stand in.</summary>
 public sealed class GridManager : Component
 {
-    public static GridManager? Instance { get; private set; }
+    private static readonly WorldLocal<GridManager> perWorld = new();
+
+    public static GridManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public float cellSize = 1f;
 

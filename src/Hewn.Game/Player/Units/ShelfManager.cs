@@ -6,7 +6,9 @@ namespace Hewn.Game.Player.Units;
 /// <summary>Knows every placed shelf unit, machine, bench and decor object that stands in the scene.</summary>
 public sealed class ShelfManager : AutoRegisterService<ShelfManager>
 {
-    public static ShelfManager? instance { get; private set; }
+    private static readonly WorldLocal<ShelfManager> perWorld = new();
+
+    public static ShelfManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public List<GameObject> shelfs = new();
 

@@ -50,7 +50,7 @@ public sealed class CuttingAnimationEvent : Component
         ShakeCamera();
         axeSparkParticles?.Play();
         axeDuskParticles?.Play();
-        (CuttingControl ?? CuttingControl.Instance)?.CuttingAnimationEvent();
+        CuttingControl?.CuttingAnimationEvent();
     }
 
     public void ShakeCamera()

@@ -30,7 +30,9 @@ public sealed class CuttingControl : Component, ICuttingHold, ISavedToolLoader, 
     public const float CutPitch = 12f;
     public const float ChainsawRepeatSeconds = 0.1f;
 
-    public static CuttingControl? Instance { get; private set; }
+    private static readonly WorldLocal<CuttingControl> perWorld = new();
+
+    public static CuttingControl? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     private Tools _toolsValue;
     private Weapon _weaponsValue;

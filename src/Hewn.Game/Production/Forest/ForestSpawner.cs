@@ -20,7 +20,9 @@ public sealed class ForestSpawner : Component, IStartupStep
     public const int TreesPerFrame = 10;
     public const float ForestCamSeconds = 1.5f;
 
-    public static ForestSpawner? instance;
+    private static readonly WorldLocal<ForestSpawner> perWorld = new();
+
+    public static ForestSpawner? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public ForestData? forestData;
 
@@ -46,7 +48,7 @@ public sealed class ForestSpawner : Component, IStartupStep
     /// <summary>The build has run to its end.</summary>
     public bool IsBuilt { get; private set; }
 
-    private GameData? Data => (saveLoadManager ?? SaveLoadManager.Instance)?.GameData;
+    private GameData? Data => saveLoadManager?.GameData;
 
     private bool _initialised;
 
@@ -171,7 +173,7 @@ public sealed class ForestSpawner : Component, IStartupStep
         var d = Data;
         if (d == null) return;
         d.forestCutTreeCount += Count;
-        (saveLoadManager ?? SaveLoadManager.Instance)?.Save();
+        saveLoadManager?.Save();
         int count = d.forestCutTreeCount;
         if (treeCounterText != null) treeCounterText.Text = ForestLevels.CounterText(count);
         if (treeCounterLabel != null) treeCounterLabel.Text = ForestLevels.CounterText(count);
@@ -199,7 +201,7 @@ public sealed class ForestSpawner : Component, IStartupStep
         arrow?.SetActive(false);
         d.forestCutTreeCount -= ForestLevels.CounterGoal;
         d.forestLevel += 1;
-        (saveLoadManager ?? SaveLoadManager.Instance)?.Save();
+        saveLoadManager?.Save();
         ApplyForestLevelSettings();
         UpdateTreeCounter(0);
         Woodcutter?.SetAllTreesCutWaiting(false);

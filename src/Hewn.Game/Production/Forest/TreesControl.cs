@@ -311,7 +311,7 @@ public sealed class TreesControl : Component
     /// <summary>Sets the player at the tree's stand point, facing it.</summary>
     public void PlayerPositionUpdate()
     {
-        var p = player ?? CuttingControl.Instance?.GameObject;
+        var p = player;
         if (p == null || playerTargetParent == null || playerTarget == null) return;
         var to = p.Transform.Position - playerTargetParent.Position;
         to.Y = 0f;

@@ -14,7 +14,9 @@ public sealed class TreesHealthManager : Component
 {
     public const float FadeSeconds = 0.35f;
 
-    public static TreesHealthManager? instance;
+    private static readonly WorldLocal<TreesHealthManager> perWorld = new();
+
+    public static TreesHealthManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIImage? logImage, healthRedSliderImage, healthOrangeSliderImage, healthBarBackground, healthBarBackground1,
         healthBarBackground2, healthBarBackground3;
@@ -26,7 +28,7 @@ public sealed class TreesHealthManager : Component
 
     private RoutineHandle? _sliderRoutine;
 
-    protected override void OnStart() => instance = this;
+    protected override void OnCreate() => instance = this;
 
     protected override void OnDestroyed()
     {

@@ -14,7 +14,9 @@ namespace Hewn.Game.Production.Logs;
 /// </summary>
 public sealed class LogStorage : Component, ILogStorage
 {
-    public static LogStorage? instance;
+    private static readonly WorldLocal<LogStorage> perWorld = new();
+
+    public static LogStorage? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public List<Transform> logs = new();
     public Transform? logParent;
@@ -26,11 +28,14 @@ public sealed class LogStorage : Component, ILogStorage
 
     private static GameData? Data => SaveLoadManager.Instance?.GameData;
 
-    protected override void OnCreate() => storageItems ??= new List<GameObject>();
+    protected override void OnCreate()
+    {
+        instance = this;
+        storageItems ??= new List<GameObject>();
+    }
 
     protected override void OnStart()
     {
-        instance = this;
         int saved = Data?.logStorageItemCount ?? 0;
         if (logParent == null || !World.Templates.Contains(logTemplate)) return;
         for (int i = 0; i < saved && i < logs.Count; i++)

@@ -17,7 +17,9 @@ public sealed class MachineUpgradeManager : Component
     public const int NoTableYield = 1;
     public const int NoTableStackCapacity = 5;
 
-    public static MachineUpgradeManager? Instance { get; private set; }
+    private static readonly WorldLocal<MachineUpgradeManager> perWorld = new();
+
+    public static MachineUpgradeManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public List<MachineUpgradeDataSO> machineUpgradeDatas = new();
 

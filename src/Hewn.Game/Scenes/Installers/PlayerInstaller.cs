@@ -57,9 +57,9 @@ public static class PlayerInstaller
 
         var services = scene.CreateObject("PlayerServices");
         var shelves = services.AddComponent<ShelfManager>();
-        services.AddComponent<CustomerManager>();
-        services.AddComponent<FakeCustomerManager>();
-        services.AddComponent<ComplainingCustomerManager>();
+        var customers = services.AddComponent<CustomerManager>();
+        var fakeCustomers = services.AddComponent<FakeCustomerManager>();
+        var complainers = services.AddComponent<ComplainingCustomerManager>();
         services.AddComponent<TutorialManager>();
         built.CashierDesk.AddComponent<CashierDesk>();
 
@@ -113,9 +113,11 @@ public static class PlayerInstaller
         if (links != null)
         {
             links.label = hands.storeLabel as IStoreSign;
-            links.customerManager = CustomerManager.instance;
-            links.fakeCustomerManager = FakeCustomerManager.instance;
-            links.complainingCustomerManager = ComplainingCustomerManager.instance;
+            // The managers themselves: during a scene load their creation hooks, which publish the static
+            // instances, have not run yet.
+            links.customerManager = customers;
+            links.fakeCustomerManager = fakeCustomers;
+            links.complainingCustomerManager = complainers;
             links.cashierDesk = built.CashierDesk.GetComponent<CashierDesk>();
             links.movement = driver;
         }

@@ -76,7 +76,7 @@ public static class StoreInstaller
 
         ShelfFitting.FitStarterLevels(built.StarterShelf);
         AimSeatCamera(built.CashierDesk);
-        var sign = FitSign(scene, built.OpenSign);
+        var sign = FitSign(scene, built.OpenSign, customers);
         var bubble = BuildBubble(screens.Root, data);
 
         return new Installed
@@ -182,7 +182,7 @@ public static class StoreInstaller
         seat.LocalRotation = EulerAngles.ToQuaternion(11f, 0f, 0f);
     }
 
-    private static Label FitSign(Scene scene, GameObject sign)
+    private static Label FitSign(Scene scene, GameObject sign, CustomerManager customers)
     {
         var label = sign.GetComponent<Label>() ?? sign.AddComponent<Label>();
         var opened = scene.CreateObject("OpenFace", sign.Transform);
@@ -197,9 +197,9 @@ public static class StoreInstaller
         label.closeObject = closed;
         opened.SetActive(label.isOpen);
         closed.SetActive(!label.isOpen);
-        label.customerManager = CustomerManager.instance;
-        label.fakeCustomerManager = FakeCustomerManager.instance;
-        label.customerComplainingManager = ComplainingCustomerManager.instance;
+        label.customerManager = customers;
+        label.fakeCustomerManager = scene.FindObjectOfType<FakeCustomerManager>(includeInactive: true);
+        label.customerComplainingManager = scene.FindObjectOfType<ComplainingCustomerManager>(includeInactive: true);
         return label;
     }
 

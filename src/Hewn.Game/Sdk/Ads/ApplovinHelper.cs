@@ -14,28 +14,38 @@ namespace Hewn.Game.Sdk.Ads;
 /// </summary>
 public sealed class ApplovinHelper : HelperBase
 {
+    // Kept per flow of control, as for one run of the program: tests running side by side never share it, while
+    // the worlds one test makes in turn (a relaunch) do, as the program's scenes do.
+    private static readonly AsyncLocal<State?> perFlow = new();
+
+    private static State S => perFlow.Value ??= new State();
+
+    private sealed class State
+    {
+        public float _nextInterstitialTime;
+        public CorvaneSettings? _settings;
+        public int _interstitialRetryAttempt;
+        public int _rewardedRetryAttempt;
+        public bool _isInitialized;
+        public bool _handlersRegistered;
+        public RewardedRequest? _rewardedCallback;
+        public IMediationNetwork? _network;
+        public Action<bool>? _interstitialComplete;
+        public bool IsMediationReady;
+    }
+
     public const string AttributionSource = "local_mediation";
     public const string Currency = "USD";
     public const int MaxBackOffExponent = 6;
 
-    private static float _nextInterstitialTime;
-    private static CorvaneSettings? _settings;
-    private static int _interstitialRetryAttempt;
-    private static int _rewardedRetryAttempt;
-    private static bool _isInitialized;
-    private static bool _handlersRegistered;
-    private static RewardedRequest? _rewardedCallback;
-    private static IMediationNetwork? _network;
-    private static Action<bool>? _interstitialComplete;
-
     private ApplovinHelper() { }
 
-    public static CorvaneSettings Settings => _settings ??= CorvaneSettings.Instance ?? new CorvaneSettings();
+    public static CorvaneSettings Settings => S._settings ??= CorvaneSettings.Instance ?? new CorvaneSettings();
 
-    public static bool IsInitialized => _isInitialized;
-    public static bool IsMediationReady { get; private set; }
-    public static float NextInterstitialTime => _nextInterstitialTime;
-    public static bool HasPendingRewarded => _rewardedCallback != null;
+    public static bool IsInitialized => S._isInitialized;
+    public static bool IsMediationReady { get => S.IsMediationReady; private set => S.IsMediationReady = value; }
+    public static float NextInterstitialTime => S._nextInterstitialTime;
+    public static bool HasPendingRewarded => S._rewardedCallback != null;
 
     public static bool IsFirstTimeInterstitialShowed
     {
@@ -43,19 +53,19 @@ public sealed class ApplovinHelper : HelperBase
         set => GameSettings.Store.SetInt("CorvaneSDKIsFirstTimeInterstitialShowed", value ? 1 : 0);
     }
 
-    private static IMediationNetwork Network => _network ??= SdkBackends.Mediation;
+    private static IMediationNetwork Network => S._network ??= SdkBackends.Mediation;
 
     /// <summary>Seconds a failed load waits before the next try: 2, 4, 8 ... 64, then 64.</summary>
     public static int RetryDelaySeconds(int failures) => 1 << Math.Clamp(failures, 1, MaxBackOffExponent);
 
     public static void Initialize(Action? callback)
     {
-        if (_isInitialized)
+        if (S._isInitialized)
         {
             Log.Warning("[AdManager] Initialize() already called. Skipping duplicate init.");
             return;
         }
-        _isInitialized = true;
+        S._isInitialized = true;
         RefreshInterTimer();
         var network = Network;
         network.AdEventRaised += OnAdEvent;
@@ -68,7 +78,7 @@ public sealed class ApplovinHelper : HelperBase
         if (IsMediationReady) return;
         IsMediationReady = true;
         Log.Info("[AdManager] Mediation SDK initialized.");
-        _handlersRegistered = true;
+        S._handlersRegistered = true;
         LoadInterstitial();
         LoadRewardedAd();
         // The banner set-up only reads its switch: no banner is ever created.
@@ -80,14 +90,14 @@ public sealed class ApplovinHelper : HelperBase
     public static void ShowRewarded(string placement, Action<bool>? rewardedCallback)
     {
         // A request still waiting is answered before it is replaced: no caller is left without an answer.
-        var replaced = _rewardedCallback;
-        _rewardedCallback = null;
+        var replaced = S._rewardedCallback;
+        S._rewardedCallback = null;
         replaced?.Answer(false);
 
         var request = new RewardedRequest(rewardedCallback);
-        if (_handlersRegistered && Network.IsReady(AdFormat.Rewarded, Settings.RewardedId))
+        if (S._handlersRegistered && Network.IsReady(AdFormat.Rewarded, Settings.RewardedId))
         {
-            _rewardedCallback = request;
+            S._rewardedCallback = request;
             Log.Info("Rewarded Showing : " + placement);
             Network.Show(AdFormat.Rewarded, Settings.RewardedId, placement);
             return;
@@ -109,17 +119,17 @@ public sealed class ApplovinHelper : HelperBase
     }
 
     public static void RefreshInterTimer() =>
-        _nextInterstitialTime = CorvaneAppManager.GameTime +
+        S._nextInterstitialTime = CorvaneAppManager.GameTime +
                                 (IsFirstTimeInterstitialShowed ? GameSettings.InterstitialIntervalSecData
                                     : GameSettings.FirstInterstitialIntervalSecData);
 
     /// <summary>Shows an interstitial only once its timer has run out; nothing in the game calls it.</summary>
     public static void ShowInterstitial(string placement, Action<bool>? complete)
     {
-        if (CorvaneAppManager.GameTime < _nextInterstitialTime || !GameSettings.IsInterActive ||
+        if (CorvaneAppManager.GameTime < S._nextInterstitialTime || !GameSettings.IsInterActive ||
             !Network.IsReady(AdFormat.Interstitial, Settings.InterstitialId))
             return;
-        _interstitialComplete = complete;
+        S._interstitialComplete = complete;
         IsFirstTimeInterstitialShowed = true;
         RefreshInterTimer();
         Network.Show(AdFormat.Interstitial, Settings.InterstitialId, placement);
@@ -145,7 +155,7 @@ public sealed class ApplovinHelper : HelperBase
             if (e.Info != null) OnAdRevenuePaidEvent(e.AdUnitId, e.Info);
             return;
         }
-        if (!_handlersRegistered) return;
+        if (!S._handlersRegistered) return;
         if (e.Format == AdFormat.Rewarded) OnRewardedEvent(e);
         else if (e.Format == AdFormat.Interstitial) OnInterstitialEvent(e);
     }
@@ -156,10 +166,10 @@ public sealed class ApplovinHelper : HelperBase
         {
             case AdEventKind.Loaded:
                 Log.Info("Rewarded Loaded");
-                _rewardedRetryAttempt = 0;
+                S._rewardedRetryAttempt = 0;
                 break;
             case AdEventKind.LoadFailed:
-                RetryLater(ref _rewardedRetryAttempt, "Rewarded Load failed: ", e.ErrorCode, LoadRewardedAd);
+                RetryLater(ref S._rewardedRetryAttempt, "Rewarded Load failed: ", e.ErrorCode, LoadRewardedAd);
                 break;
             case AdEventKind.DisplayFailed:
                 Log.Warning("Rewarded ad failed to display with error code: " + e.ErrorCode);
@@ -192,10 +202,10 @@ public sealed class ApplovinHelper : HelperBase
         {
             case AdEventKind.Loaded:
                 Log.Info("Inter Loaded");
-                _interstitialRetryAttempt = 0;
+                S._interstitialRetryAttempt = 0;
                 break;
             case AdEventKind.LoadFailed:
-                RetryLater(ref _interstitialRetryAttempt, "Inter Load failed: ", e.ErrorCode, LoadInterstitial);
+                RetryLater(ref S._interstitialRetryAttempt, "Inter Load failed: ", e.ErrorCode, LoadInterstitial);
                 CompleteInterstitial();
                 break;
             case AdEventKind.DisplayFailed:
@@ -213,8 +223,8 @@ public sealed class ApplovinHelper : HelperBase
 
     private static void CompleteInterstitial()
     {
-        var complete = _interstitialComplete;
-        _interstitialComplete = null;
+        var complete = S._interstitialComplete;
+        S._interstitialComplete = null;
         complete?.Invoke(true);
     }
 
@@ -228,8 +238,8 @@ public sealed class ApplovinHelper : HelperBase
 
     private static void AnswerPending(bool rewarded)
     {
-        var pending = _rewardedCallback;
-        _rewardedCallback = null;
+        var pending = S._rewardedCallback;
+        S._rewardedCallback = null;
         pending?.Answer(rewarded);
     }
 
@@ -237,14 +247,14 @@ public sealed class ApplovinHelper : HelperBase
     internal static void Reset()
     {
         AnswerPending(false);
-        if (_network != null) _network.AdEventRaised -= OnAdEvent;
-        _network = null;
-        _settings = null;
-        _isInitialized = _handlersRegistered = false;
+        if (S._network != null) S._network.AdEventRaised -= OnAdEvent;
+        S._network = null;
+        S._settings = null;
+        S._isInitialized = S._handlersRegistered = false;
         IsMediationReady = false;
-        _rewardedRetryAttempt = _interstitialRetryAttempt = 0;
-        _nextInterstitialTime = 0f;
-        _interstitialComplete = null;
+        S._rewardedRetryAttempt = S._interstitialRetryAttempt = 0;
+        S._nextInterstitialTime = 0f;
+        S._interstitialComplete = null;
     }
 
     /// <summary>One request's answer: given at most once, and a throwing callback is logged, not passed on.</summary>

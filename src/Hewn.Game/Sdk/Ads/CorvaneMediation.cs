@@ -1,3 +1,4 @@
+using Hewn.Engine.Core;
 namespace Hewn.Game.Sdk.Ads;
 
 /// <summary>A second facade over the mediation wrapper with the same ad operations.</summary>
@@ -7,7 +8,14 @@ public static class CorvaneMediation
     public const string DefaultRewardedPlacementName = "default_rewarded";
 
     /// <summary>Raised whenever attribution reports a changed attribution; nothing in the game listens.</summary>
-    public static event Action<IReadOnlyDictionary<string, string>>? OnAdjustAttributionChanged;
+    // Per flow of control, as for one run of the program (see the analytics wrapper).
+    private static readonly AsyncLocal<Action<IReadOnlyDictionary<string, string>>?> attributionChanged = new();
+
+    public static event Action<IReadOnlyDictionary<string, string>>? OnAdjustAttributionChanged
+    {
+        add => attributionChanged.Value += value;
+        remove => attributionChanged.Value -= value;
+    }
 
     public static void Initialize(Action? callback) => ApplovinHelper.Initialize(callback);
 
@@ -21,5 +29,5 @@ public static class CorvaneMediation
     public static void HideBanner() => ApplovinHelper.HideBanner();
 
     public static void AdjustAttributionChanged(IReadOnlyDictionary<string, string> attribution) =>
-        OnAdjustAttributionChanged?.Invoke(attribution);
+        attributionChanged.Value?.Invoke(attribution);
 }

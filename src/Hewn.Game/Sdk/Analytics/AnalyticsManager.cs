@@ -16,7 +16,9 @@ public sealed class AnalyticsManager : Component
     /// <summary>How often the seconds left are kept, since the desktop has no pause or quit hook to keep them in.</summary>
     public const float KeepEverySeconds = 10f;
 
-    public static AnalyticsManager? Instance { get; private set; }
+    private static readonly WorldLocal<AnalyticsManager> perWorld = new();
+
+    public static AnalyticsManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     private float _eventTimer;
     private float _sinceKept;

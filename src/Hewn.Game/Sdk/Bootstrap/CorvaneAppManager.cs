@@ -10,7 +10,9 @@ namespace Hewn.Game.Sdk.Bootstrap;
 /// </summary>
 public sealed class CorvaneAppManager : Component
 {
-    public static CorvaneAppManager? Instance { get; private set; }
+    private static readonly WorldLocal<CorvaneAppManager> perWorld = new();
+
+    public static CorvaneAppManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     /// <summary>Called with true when the app is paused and false when it resumes; nothing sets it.</summary>
     public Action<bool>? OnApplicationPauseListener;

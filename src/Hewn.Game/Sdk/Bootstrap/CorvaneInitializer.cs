@@ -22,7 +22,14 @@ public sealed class CorvaneInitializer : Component
     private bool _analyticsStarted;
     private bool _owner;
 
-    public static bool IsInitialized { get; private set; }
+    // Per flow of control, as for one run of the program (see the analytics wrapper).
+    private static readonly AsyncLocal<bool> initializedPerFlow = new();
+
+    public static bool IsInitialized
+    {
+        get => initializedPerFlow.Value;
+        private set => initializedPerFlow.Value = value;
+    }
 
     protected override void OnCreate()
     {

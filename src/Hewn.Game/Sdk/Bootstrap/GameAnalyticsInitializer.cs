@@ -13,7 +13,10 @@ public sealed class GameAnalyticsInitializer : Component
     private Action? _initializeCallback;
 
     /// <summary>True while the chain waits for the player's tracking-consent answer.</summary>
-    public static bool IsWaitingForConsent { get; private set; }
+    // Per flow of control, as for one run of the program (see the analytics wrapper).
+    private static readonly AsyncLocal<bool> waitingPerFlow = new();
+
+    public static bool IsWaitingForConsent { get => waitingPerFlow.Value; private set => waitingPerFlow.Value = value; }
 
     public void Initialize(Action callback)
     {

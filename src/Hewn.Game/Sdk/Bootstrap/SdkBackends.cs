@@ -15,7 +15,16 @@ namespace Hewn.Game.Sdk.Bootstrap;
 /// </summary>
 public static class SdkBackends
 {
-    private static Set? _set;
+    // Kept per flow of control, as for one run of the program: tests running side by side never share it, while
+    // the worlds one test makes in turn (a relaunch) do, as the program's scenes do.
+    private static readonly AsyncLocal<State?> perFlow = new();
+
+    private static State S => perFlow.Value ??= new State();
+
+    private sealed class State
+    {
+        public Set? _set;
+    }
 
     public sealed class Set
     {
@@ -28,7 +37,7 @@ public static class SdkBackends
         public required IReviewService Review { get; init; }
     }
 
-    private static Set Current => _set ??= Local(null, null, null, null, null);
+    private static Set Current => S._set ??= Local(null, null, null, null, null);
 
     public static IMediationNetwork Mediation => Current.Mediation;
     public static IAttributionService Attribution => Current.Attribution;
@@ -38,7 +47,7 @@ public static class SdkBackends
     public static ILocalNotificationService Notifications => Current.Notifications;
     public static IReviewService Review => Current.Review;
 
-    public static void Install(Set set) => _set = set ?? throw new ArgumentNullException(nameof(set));
+    public static void Install(Set set) => S._set = set ?? throw new ArgumentNullException(nameof(set));
 
     /// <summary>
     /// The desktop's stand-ins: records in <paramref name="dataFolder"/> (memory only when null), ads shown by
@@ -62,5 +71,5 @@ public static class SdkBackends
         };
     }
 
-    internal static void Reset() => _set = null;
+    internal static void Reset() => S._set = null;
 }

@@ -6,7 +6,9 @@ using Hewn.Game.Sdk.Threading;
 
 namespace Hewn.Game.Sdk.Bootstrap;
 
-/// <summary>The SDK layer's process-wide state, started over in one place (a new start-up, or between tests).</summary>
+/// <summary>
+/// The SDK layer's state (one per run of the program), started over in one place (a new start-up, or between tests).
+/// </summary>
 public static class SdkRuntime
 {
     /// <summary>

@@ -1,3 +1,4 @@
+using Hewn.Engine.Core;
 using Hewn.Engine.Timing;
 using Hewn.Game.Sdk.Bootstrap;
 
@@ -16,7 +17,10 @@ public static class NotificationManager
 
     public static readonly NotificationChannel Channel = new(AndroidChannelId, "Default Channel", "Game notifications", 3);
 
-    private static bool isInitialized;
+    // Per flow of control, as for one run of the program (see the analytics wrapper).
+    private static readonly AsyncLocal<bool> initializedPerFlow = new();
+
+    private static bool isInitialized { get => initializedPerFlow.Value; set => initializedPerFlow.Value = value; }
 
     public static bool IsInitialized => isInitialized;
 

@@ -13,15 +13,34 @@ namespace Hewn.Game.Sdk.RemoteConfig;
 /// </summary>
 public sealed class RemoteConfigHelper : HelperBase
 {
-    public const int MaxRetryExponent = 6;
+    // Kept per flow of control, as for one run of the program: tests running side by side never share it, while
+    // the worlds one test makes in turn (a relaunch) do, as the program's scenes do.
+    private static readonly AsyncLocal<State?> perFlow = new();
 
-    private static int _failedFetches;
-    private static int _generation;
+    private static State S => perFlow.Value ??= new State();
+
+    private sealed class State
+    {
+        public int _failedFetches;
+        public int _generation;
+        public bool IsRemoteConfigReady;
+        public bool IsRemoteConfigDataFetched;
+    }
+
+    public const int MaxRetryExponent = 6;
 
     private RemoteConfigHelper() { }
 
-    public static bool IsRemoteConfigReady { get; private set; }
-    public static bool IsRemoteConfigDataFetched { get; private set; }
+    public static bool IsRemoteConfigReady
+    {
+        get => S.IsRemoteConfigReady;
+        private set => S.IsRemoteConfigReady = value;
+    }
+    public static bool IsRemoteConfigDataFetched
+    {
+        get => S.IsRemoteConfigDataFetched;
+        private set => S.IsRemoteConfigDataFetched = value;
+    }
 
     private static IRemoteConfigStore Store => (FirebaseHelper.app ?? SdkBackends.Analytics).RemoteConfig;
 
@@ -37,10 +56,10 @@ public sealed class RemoteConfigHelper : HelperBase
             if (entry == null || defaults.ContainsKey(entry.ID)) continue;
             defaults[entry.ID] = ParseValue(entry.Value, entry.ValueType, entry.ID);
         }
-        int generation = _generation;
+        int generation = S._generation;
         Store.SetDefaults(defaults, () =>
         {
-            if (generation != _generation) return;
+            if (generation != S._generation) return;
             IsRemoteConfigReady = true;
             Log.Info("[RemoteConfig] Default values have been set.");
             FetchDataAsync();
@@ -50,10 +69,10 @@ public sealed class RemoteConfigHelper : HelperBase
     public static void FetchDataAsync()
     {
         Log.Info("[RemoteConfig] Fetching data...");
-        int generation = _generation;
+        int generation = S._generation;
         Store.Fetch(TimeSpan.Zero, result =>
         {
-            if (generation == _generation) FetchComplete(result);
+            if (generation == S._generation) FetchComplete(result);
         });
     }
 
@@ -62,16 +81,16 @@ public sealed class RemoteConfigHelper : HelperBase
         if (!fetchTask.Succeeded)
         {
             Log.Error("[RemoteConfig] Failed to fetch remote config data: " + fetchTask.Failure);
-            _failedFetches++;
-            int delay = 1 << Math.Clamp(_failedFetches, 1, MaxRetryExponent);
-            int generation = _generation;
+            S._failedFetches++;
+            int delay = 1 << Math.Clamp(S._failedFetches, 1, MaxRetryExponent);
+            int generation = S._generation;
             MainThreadQueue.PostAfter(delay, () =>
             {
-                if (generation == _generation && !IsRemoteConfigDataFetched) FetchDataAsync();
+                if (generation == S._generation && !IsRemoteConfigDataFetched) FetchDataAsync();
             });
             return;
         }
-        _failedFetches = 0;
+        S._failedFetches = 0;
         Store.Activate(_ =>
         {
             IsRemoteConfigDataFetched = true;
@@ -230,8 +249,8 @@ public sealed class RemoteConfigHelper : HelperBase
 
     internal static void Reset()
     {
-        _generation++;
+        S._generation++;
         IsRemoteConfigReady = IsRemoteConfigDataFetched = false;
-        _failedFetches = 0;
+        S._failedFetches = 0;
     }
 }

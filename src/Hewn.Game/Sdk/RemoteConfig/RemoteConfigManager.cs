@@ -7,7 +7,9 @@ namespace Hewn.Game.Sdk.RemoteConfig;
 /// <summary>Notes, once, when remote configuration is ready and fetched. It lives across scenes.</summary>
 public sealed class RemoteConfigManager : Component
 {
-    public static RemoteConfigManager? Instance { get; private set; }
+    private static readonly WorldLocal<RemoteConfigManager> perWorld = new();
+
+    public static RemoteConfigManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     private bool _isReady;
 

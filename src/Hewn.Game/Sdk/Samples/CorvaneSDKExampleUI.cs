@@ -10,7 +10,9 @@ public sealed class CorvaneSDKExampleUI : Component
 {
     public const int eventTestLevelNo = 0;
 
-    public static CorvaneSDKExampleUI? Instance { get; private set; }
+    private static readonly WorldLocal<CorvaneSDKExampleUI> perWorld = new();
+
+    public static CorvaneSDKExampleUI? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public GameObject? SettingsPopup;
 

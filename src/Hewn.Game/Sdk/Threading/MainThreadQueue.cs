@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 
 namespace Hewn.Game.Sdk.Threading;
@@ -10,18 +11,34 @@ namespace Hewn.Game.Sdk.Threading;
 /// </summary>
 public static class MainThreadQueue
 {
-    private static readonly ConcurrentQueue<(double Due, Action Action)> Incoming = new();
-    private static readonly List<(double Due, long Order, Action Action)> Waiting = new();
-    private static long _order;
-    private static double _now;
+    // One queue per flow of control that runs a world (as for one run of the program), so a test's pump never runs
+    // the answers of a test beside it; threads started from that flow post to it too. A post from a thread with no
+    // game flow behind it goes to the shared queue, which every pump drains as well.
+    private static readonly AsyncLocal<Queue?> perFlow = new();
+    private static readonly Queue Shared = new();
 
-    /// <summary>Real seconds pumped so far (a clock of the queue's own, so it runs on across worlds).</summary>
-    public static double Now => Volatile.Read(ref _now);
+    private static Queue Current =>
+        perFlow.Value ?? (World.Current != null ? perFlow.Value = new Queue() : Shared);
+
+    private sealed class Queue
+    {
+        public readonly ConcurrentQueue<(double Due, Action Action)> Incoming = new();
+        public readonly List<(double Due, long Order, Action Action)> Waiting = new();
+        public long Order;
+        public double Now;
+    }
+
+    /// <summary>Real seconds pumped so far (a clock of the queue's own, so it runs on across scenes).</summary>
+    public static double Now => Volatile.Read(ref Current.Now);
 
     /// <summary>Answers waiting to run, due or not.</summary>
     public static int Pending
     {
-        get { lock (Waiting) return Incoming.Count + Waiting.Count; }
+        get
+        {
+            var q = Current;
+            lock (q.Waiting) return q.Incoming.Count + q.Waiting.Count;
+        }
     }
 
     public static void Post(Action action) => PostAfter(0f, action);
@@ -30,7 +47,8 @@ public static class MainThreadQueue
     public static void PostAfter(float seconds, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        Incoming.Enqueue((Now + Math.Max(0f, seconds), action));
+        var q = Current;
+        q.Incoming.Enqueue((Volatile.Read(ref q.Now) + Math.Max(0f, seconds), action));
     }
 
     /// <summary>
@@ -39,16 +57,23 @@ public static class MainThreadQueue
     /// </summary>
     public static void Pump(double realDeltaSeconds)
     {
+        var q = Current;
+        Pump(q, realDeltaSeconds);
+        if (q != Shared) Pump(Shared, realDeltaSeconds);
+    }
+
+    private static void Pump(Queue q, double realDeltaSeconds)
+    {
         List<(double Due, long Order, Action Action)> due;
-        lock (Waiting)
+        lock (q.Waiting)
         {
-            Volatile.Write(ref _now, _now + Math.Max(0, realDeltaSeconds));
-            while (Incoming.TryDequeue(out var item)) Waiting.Add((item.Due, _order++, item.Action));
-            if (Waiting.Count == 0) return;
-            double now = _now + 1e-9;
-            due = Waiting.Where(w => w.Due <= now).OrderBy(w => w.Due).ThenBy(w => w.Order).ToList();
+            Volatile.Write(ref q.Now, q.Now + Math.Max(0, realDeltaSeconds));
+            while (q.Incoming.TryDequeue(out var item)) q.Waiting.Add((item.Due, q.Order++, item.Action));
+            if (q.Waiting.Count == 0) return;
+            double now = q.Now + 1e-9;
+            due = q.Waiting.Where(w => w.Due <= now).OrderBy(w => w.Due).ThenBy(w => w.Order).ToList();
             if (due.Count == 0) return;
-            Waiting.RemoveAll(w => w.Due <= now);
+            q.Waiting.RemoveAll(w => w.Due <= now);
         }
         // Run outside the lock: an answer may post the next one.
         foreach (var (_, _, action) in due)
@@ -67,7 +92,8 @@ public static class MainThreadQueue
     /// <summary>Drops everything waiting (the services were torn down).</summary>
     public static void Clear()
     {
-        while (Incoming.TryDequeue(out _)) { }
-        lock (Waiting) Waiting.Clear();
+        var q = Current;
+        while (q.Incoming.TryDequeue(out _)) { }
+        lock (q.Waiting) q.Waiting.Clear();
     }
 }

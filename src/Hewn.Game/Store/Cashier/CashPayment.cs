@@ -23,7 +23,9 @@ public sealed class CashPayment : Component
     public static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
     public static readonly Vector4 Red = new(1f, 0f, 0f, 1f);
 
-    public static CashPayment? instance;
+    private static readonly WorldLocal<CashPayment> perWorld = new();
+
+    public static CashPayment? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIText? totalText;
     public UIText? paidText;

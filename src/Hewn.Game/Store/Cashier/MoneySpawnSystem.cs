@@ -8,7 +8,9 @@ namespace Hewn.Game.Store.Cashier;
 /// <summary>The change on the counter: a piece from the drawer per press, taken back one by one or all at once.</summary>
 public sealed class MoneySpawnSystem : Component
 {
-    public static MoneySpawnSystem? instance;
+    private static readonly WorldLocal<MoneySpawnSystem> perWorld = new();
+
+    public static MoneySpawnSystem? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public List<ChangePiece> denominations = new();
     public Transform? tablePoint;

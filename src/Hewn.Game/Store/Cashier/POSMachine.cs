@@ -13,7 +13,9 @@ public sealed class POSMachine : Component
 {
     public const string InsertedMessage = "Card Inserted...\nProcessing...";
 
-    public static POSMachine? Instance;
+    private static readonly WorldLocal<POSMachine> perWorld = new();
+
+    public static POSMachine? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public UIText? screenText;
     public UIButton?[] numberButtons = [];

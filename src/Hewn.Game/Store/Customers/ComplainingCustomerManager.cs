@@ -11,7 +11,9 @@ namespace Hewn.Game.Store.Customers;
 /// <summary>Visitors who ask for a product the shop lacks; knows the products standing on shelves.</summary>
 public sealed class ComplainingCustomerManager : AutoRegisterService<ComplainingCustomerManager>, IVisitorSpawner, IMachineVisitors
 {
-    public static ComplainingCustomerManager? instance;
+    private static readonly WorldLocal<ComplainingCustomerManager> perWorld = new();
+
+    public static ComplainingCustomerManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public List<GameObject> customers = new();
     public List<ProductCarryable>? items;

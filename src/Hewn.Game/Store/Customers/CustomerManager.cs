@@ -18,9 +18,13 @@ public sealed class CustomerManager : Component, IVisitorSpawner, IStoreCustomer
     public const int MaxCustomersBeforeCap = 3;
     public const int MaxUnitsPerCustomer = 3;
 
-    public static CustomerManager? instance;
+    private static readonly WorldLocal<CustomerManager> perWorld = new();
 
-    private static readonly List<Shelf> _allShelves = new();
+    public static CustomerManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
+
+    private static readonly WorldLocal<List<Shelf>> shelvesPerWorld = new();
+
+    private static List<Shelf> _allShelves => shelvesPerWorld.Value ??= new List<Shelf>();
 
     /// <summary>Every shelf level of the store, in registration order; that order breaks every tie.</summary>
     public static IReadOnlyList<Shelf> allShelves => _allShelves;

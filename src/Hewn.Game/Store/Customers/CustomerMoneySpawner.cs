@@ -8,7 +8,9 @@ namespace Hewn.Game.Store.Customers;
 /// <summary>The coins and notes of a cash customer's offer, stacked in its hand and flown into the till on a tap.</summary>
 public sealed class CustomerMoneySpawner : Component
 {
-    public static CustomerMoneySpawner? instance;
+    private static readonly WorldLocal<CustomerMoneySpawner> perWorld = new();
+
+    public static CustomerMoneySpawner? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public Denomination[] denominations = [];
     public Transform? handPoint;

@@ -10,7 +10,9 @@ namespace Hewn.Game.Store.Customers;
 /// <summary>Visitors that only look around; stopped with the shop sign.</summary>
 public sealed class FakeCustomerManager : AutoRegisterService<FakeCustomerManager>, IVisitorSpawner, IMachineVisitors
 {
-    public static FakeCustomerManager? instance;
+    private static readonly WorldLocal<FakeCustomerManager> perWorld = new();
+
+    public static FakeCustomerManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
     public List<GameObject> customers = new();
 

@@ -56,9 +56,9 @@ public sealed class Label : Component, IStoreSign, IOpenSign
 
     private void SetSpawning(bool on)
     {
-        var customers = customerManager ?? CustomerManager.instance;
-        var fake = fakeCustomerManager ?? FakeCustomerManager.instance;
-        var complaining = customerComplainingManager ?? ComplainingCustomerManager.instance;
+        var customers = customerManager;
+        var fake = fakeCustomerManager;
+        var complaining = customerComplainingManager;
         if (customers != null) customers.spawnOnStart = on;
         if (fake != null) fake.spawnOnStart = on;
         if (complaining != null) complaining.spawnOnStart = on;

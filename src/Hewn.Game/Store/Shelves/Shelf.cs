@@ -189,7 +189,7 @@ public sealed partial class Shelf : Component, IProductShelf, IShelfLevel
             complaining.UpdateComplainingCustomer();
         }
 
-        var hands = collectableControl ?? CollectableControl.instance;
+        var hands = collectableControl;
         if (hands?.collectables != null)
         {
             if (hands.collectables.Count > 0) hands.collectables.RemoveAt(hands.collectables.Count - 1);

@@ -9,7 +9,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Audio;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly TempFolder _folder = new();

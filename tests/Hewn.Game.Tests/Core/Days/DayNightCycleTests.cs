@@ -5,7 +5,6 @@ using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class DayNightCycleTests : IDisposable
 {
     private readonly DaysWorld _w = new();

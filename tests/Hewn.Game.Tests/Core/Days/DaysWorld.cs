@@ -2,6 +2,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Timing;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Save;
@@ -35,13 +36,12 @@ public sealed class DaysWorld : IDisposable
             label = Sign, customerManager = Customers, fakeCustomerManager = Fakes,
             complainingCustomerManager = Complainers, cashierDesk = Cashier, movement = Movement,
         };
-        ServiceLocator.ClearAllServices();
-        FirebaseHelper.Initialize(null);
         World = new World(new WorldOptions
         {
             DataFolder = Folder, Seed = 1,
             Calendar = new ManualCalendarClock(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local)),
         });
+        FirebaseHelper.Initialize(null);
     }
 
     public string Folder { get; }
@@ -85,7 +85,13 @@ public sealed class DaysWorld : IDisposable
 
     public static IEnumerable<PopupManager.PopupEntry> StandardPopups() =>
     [
-        Entry(PopupTemplate.Of(DoubleEnergyRecoveryPopup.Build)),
+        // As the days' installer does: the wake-up offer is handed the energy control.
+        Entry(PopupTemplate.Of(p =>
+        {
+            var popup = DoubleEnergyRecoveryPopup.Build(p);
+            popup.energyControl = p.World.FindObjectOfType<EnergyControl>(includeInactive: true);
+            return popup;
+        })),
         Entry(PopupTemplate.Of(CashRewardPopup.Build), keepAlive: true),
         Entry(PopupTemplate.Of(LevelUpPopup.Build)),
         Entry(PopupTemplate.Of(DaysInstaller.BuildSettings)),

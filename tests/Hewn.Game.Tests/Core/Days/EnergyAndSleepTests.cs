@@ -8,7 +8,6 @@ using Hewn.Game.Sdk;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class EnergyAndSleepTests : IDisposable
 {
     private readonly List<DaysWorld> _worlds = new();

@@ -10,7 +10,6 @@ using Hewn.Game.Store.Fittings;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class GameLinksTests : IDisposable
 {
     private readonly DaysWorld _w = new();
@@ -36,9 +35,11 @@ public sealed class GameLinksTests : IDisposable
             sign = scene.CreateObject("OpenSign");
             label = sign.AddComponent<Label>();
             sign.AddComponent<BoxCollider>();
-            scene.CreateObject("Customers").AddComponent<CustomerManager>();
+            label.customerManager = scene.CreateObject("Customers").AddComponent<CustomerManager>();
             fakes = scene.CreateObject("Fakes").AddComponent<FakeCustomerManager>();
-            scene.CreateObject("Complainers").AddComponent<ComplainingCustomerManager>();
+            label.fakeCustomerManager = fakes;
+            label.customerComplainingManager =
+                scene.CreateObject("Complainers").AddComponent<ComplainingCustomerManager>();
             scene.CreateObject("Desk").AddComponent<CashierDesk>();
             driver = scene.CreateObject("Player").AddComponent<DualStickSimpleDriver>();
             var links = GameDaysLinks.ForGame(sign);

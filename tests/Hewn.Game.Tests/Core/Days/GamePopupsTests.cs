@@ -10,7 +10,6 @@ using Hewn.Game.Sdk;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class GamePopupsTests : IDisposable
 {
     private readonly DaysWorld _w = new();

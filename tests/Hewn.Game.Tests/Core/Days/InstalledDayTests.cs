@@ -16,7 +16,6 @@ using Hewn.Tests.Support;
 namespace Hewn.Game.Tests.Core.Days;
 
 /// <summary>The installed pieces on the real HUD, driven through the game manager's start-up.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class InstalledDayTests : IDisposable
 {
     private static readonly Lazy<DesignerData> Data = new(() => DesignerDataLoader.Load(RepoPaths.Data));
@@ -39,8 +38,6 @@ public sealed class InstalledDayTests : IDisposable
 
     private void Start(Action<GameData> prepare)
     {
-        FirebaseHelper.Shutdown();
-        ServiceLocator.ClearAllServices();
         _world = new World(new WorldOptions { DataFolder = _folder.Path, Seed = 3 });
         _scene = _world.CreateScene("Game_Scene");
         var save = _scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();

@@ -6,7 +6,6 @@ using Hewn.Game.Core.Popups;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class PopupFrameworkTests : IDisposable
 {
     private readonly DaysWorld _w = new();

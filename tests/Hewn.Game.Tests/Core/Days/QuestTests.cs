@@ -6,7 +6,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Days;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class QuestTests : IDisposable
 {
     private readonly List<DaysWorld> _worlds = new();
@@ -50,6 +49,7 @@ public sealed class QuestTests : IDisposable
             _ui.rewardTextMoney = scene.CreateObject("Money").AddComponent<UIText>();
             _ui.rewardTextXp = scene.CreateObject("Xp").AddComponent<UIText>();
             _quests.questUI = _ui;
+            _ui.questManager = _quests;
         });
         _w.World.StepFrames(1);
         _quests.Init();
@@ -143,10 +143,10 @@ public sealed class QuestTests : IDisposable
     {
         bool flagWhenRaised = false;
         void Heard() => flagWhenRaised = _w.Data.currentActiveQuestID == 1;
+        var quests = Start(prepare: At(1));
         DataManager.OnLisenceTutorialActivated += Heard;
         try
         {
-            var quests = Start(prepare: At(1));
             quests.ReportAction(QuestActionType.SellItem, 2);
             Assert.True(DataManager.IsLisenceTutorialActivatedKey);
             Assert.True(flagWhenRaised);

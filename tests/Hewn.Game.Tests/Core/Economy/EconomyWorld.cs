@@ -32,8 +32,8 @@ public sealed class EconomyWorld : IDisposable
             save(data);
             File.WriteAllText(_folder.File(SaveLoadManager.FileName), SaveJson.Serialize(data));
         }
-        FirebaseHelper.Initialize(null);
         World = new World(new WorldOptions { DataFolder = _folder.Path, DevelopmentMode = dev, Seed = 5 });
+        FirebaseHelper.Initialize(null);
         World.Templates.Register(StarTemplate, s => Piece(s, StarTemplate));
         World.Templates.Register(IconTemplate, s => Piece(s, IconTemplate));
         Scene = World.CreateScene("Game_Scene");

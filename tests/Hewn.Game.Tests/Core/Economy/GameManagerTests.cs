@@ -7,7 +7,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Economy;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class GameManagerTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -6,7 +6,6 @@ using Hewn.Game.Data;
 
 namespace Hewn.Game.Tests.Core.Economy;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class HudTextTests
 {
     private readonly World _world = new(new WorldOptions { Seed = 2 });

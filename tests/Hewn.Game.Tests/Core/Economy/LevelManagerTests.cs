@@ -5,7 +5,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.Economy;
 
-[Collection(StaticStateCollection.Name)]
 public class LevelManagerTests
 {
     private static readonly Vector3 Point = new(900, 500, 0);

@@ -4,7 +4,6 @@ using Hewn.Game.Core.Economy;
 
 namespace Hewn.Game.Tests.Core.Economy;
 
-[Collection(StaticStateCollection.Name)]
 public class MoneyControlTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Tests.Core.Economy;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class PoolManagerTests : IDisposable
 {
     private readonly World _world = new(new WorldOptions { Seed = 3 });

@@ -11,7 +11,6 @@ using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Tests.Core.Rewards;
 
-[Collection(StaticStateCollection.Name)]
 public class CashRewardTests
 {
     [Fact]

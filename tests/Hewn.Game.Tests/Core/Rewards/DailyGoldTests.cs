@@ -10,7 +10,6 @@ using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Tests.Core.Rewards;
 
-[Collection(StaticStateCollection.Name)]
 public class DailyGoldTests
 {
     private static readonly List<CheckPoints> Tiers =

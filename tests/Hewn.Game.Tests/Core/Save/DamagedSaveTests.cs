@@ -11,7 +11,6 @@ namespace Hewn.Game.Tests.Core.Save;
 /// One damaged field of a played save costs the player that field only: it takes a sound value, the rest loads,
 /// the file as it was is kept aside and one line names the field.
 /// </summary>
-[Collection(StaticStateCollection.Name)]
 public class DamagedSaveTests
 {
     /// <summary>A played save: money, a level, a stocked shelf, the three machines with stock, a quest under way.</summary>

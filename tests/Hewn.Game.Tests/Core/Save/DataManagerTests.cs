@@ -5,7 +5,6 @@ using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Tests.Core.Save;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class DataManagerTests : IDisposable
 {
     private readonly Preferences _prefs = Preferences.InMemory();

@@ -9,7 +9,6 @@ using Hewn.Game.Data;
 
 namespace Hewn.Game.Tests.Core.Save;
 
-[Collection(StaticStateCollection.Name)]
 public class SaveLoadManagerTests
 {
     [Fact]

@@ -10,7 +10,6 @@ namespace Hewn.Game.Tests.Core.Save;
 /// Between the save's own tutorial flag and the preferences' copy of it, the save wins: a finished game is never
 /// wiped or un-felled by preferences that are missing, damaged or behind, and those are mended from the save.
 /// </summary>
-[Collection(StaticStateCollection.Name)]
 public class TutorialFlagTests
 {
     private const string PlayedSave =

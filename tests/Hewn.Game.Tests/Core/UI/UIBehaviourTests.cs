@@ -8,7 +8,6 @@ using Hewn.Game.Tests.Support;
 
 namespace Hewn.Game.Tests.Core.UI;
 
-[Collection(StaticStateCollection.Name)]
 public class UIBehaviourTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Tests.Core.Upgrades;
 
-[Collection(StaticStateCollection.Name)]
 public class UpgradeTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Data.Layout;
 
-[Collection(Hewn.Game.Tests.Core.StaticStateCollection.Name)]
 public class WorldLayoutTests
 {
     private static string Shipped => File.ReadAllText(Path.Combine(RepoPaths.Data, WorldLayout.FileName));

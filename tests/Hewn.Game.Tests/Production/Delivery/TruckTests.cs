@@ -2,13 +2,11 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Game.Core;
 using Hewn.Game.Production.Delivery;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Production.Shop;
 using Hewn.Game.Tests.Support;
 
 namespace Hewn.Game.Tests.Production.Delivery;
 
-[Collection(StaticStateCollection.Name)]
 public class TruckTests
 {
     private static List<Box> Boxes(ShopWorld w) =>

@@ -9,7 +9,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Production.Machines;
 
-[Collection(StaticStateCollection.Name)]
 public class BenchTests
 {
     /// <summary>Bought benches: the plain one makes cutting boards from 2 planks, the advanced one wine racks from 3.</summary>

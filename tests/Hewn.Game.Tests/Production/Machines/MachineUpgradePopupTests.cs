@@ -9,7 +9,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Production.Machines;
 
-[Collection(StaticStateCollection.Name)]
 public class MachineUpgradePopupTests
 {
     private static MachineUpgradeUI OpenOn(MachineWorld w, MachineType type)

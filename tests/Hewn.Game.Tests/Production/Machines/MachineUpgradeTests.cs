@@ -5,7 +5,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Production.Machines;
 
-[Collection(StaticStateCollection.Name)]
 public class MachineUpgradeTests
 {
     /// <summary>Base 5 / 1 / 5; +10 %, +1, +2 for 100 (ad allowed); +15 %, +1, +3 for 250.</summary>

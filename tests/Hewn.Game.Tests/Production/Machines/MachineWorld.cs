@@ -44,7 +44,6 @@ public sealed class MachineWorld : IDisposable
     public MachineWorld(string? folder = null, Action<GameData>? saved = null, DesignerData? designer = null)
     {
         Designer = designer ?? Data;
-        ServiceLocator.ClearAllServices();
         World = new World(new WorldOptions { Seed = 7, DataFolder = folder });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         var built = ShippedData.BuildScene(Scene, installSubsystems: true, designer: Designer, asLoaded: true);

@@ -6,7 +6,6 @@ using Hewn.Game.Tests.Core;
 
 namespace Hewn.Game.Tests.Production.Machines;
 
-[Collection(StaticStateCollection.Name)]
 public class RecipePanelTests
 {
     [Theory]

@@ -10,7 +10,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Production.Machines;
 
-[Collection(StaticStateCollection.Name)]
 public class SawmillTests
 {
     /// <summary>A bought sawmill whose plank recipe takes three logs and makes one plank plus the yield.</summary>

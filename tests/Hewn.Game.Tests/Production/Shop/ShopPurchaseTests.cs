@@ -1,12 +1,10 @@
 using Hewn.Game.Core;
 using Hewn.Game.Production.Shop;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 
 namespace Hewn.Game.Tests.Production.Shop;
 
-[Collection(StaticStateCollection.Name)]
 public class ShopPurchaseTests
 {
     [Fact]

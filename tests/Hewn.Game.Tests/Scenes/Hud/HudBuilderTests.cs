@@ -18,7 +18,6 @@ using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes.Hud;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class HudBuilderTests : IDisposable
 {
     private static readonly Lazy<DesignerData> Data = new(() => DesignerDataLoader.Load(RepoPaths.Data));
@@ -30,7 +29,6 @@ public sealed class HudBuilderTests : IDisposable
 
     public HudBuilderTests()
     {
-        FirebaseHelper.Shutdown();
         _world = new World(new WorldOptions { DataFolder = _folder.Path, Seed = 9 });
         _scene = _world.CreateScene("Game_Scene");
         using (_scene.BeginBatch())

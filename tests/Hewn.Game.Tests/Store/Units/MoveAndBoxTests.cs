@@ -3,13 +3,11 @@ using Hewn.Engine.Core;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Delivery;
-using Hewn.Game.Tests.Core;
 using Hewn.Game.Tests.Production.Shop;
 
 namespace Hewn.Game.Tests.Store.Units;
 
 /// <summary>The whole scene: a delivered box opened into a unit, and units moved, put down and sold.</summary>
-[Collection(StaticStateCollection.Name)]
 public class MoveAndBoxTests
 {
     /// <summary>Inside the first room, clear of its fittings.</summary>
