@@ -18,6 +18,7 @@ public static class GameSceneInstallers
         public required StoreInstaller.Installed Store { get; init; }
         public required ShopInstaller.Installed Shop { get; init; }
         public required UnitsInstaller.Installed Units { get; init; }
+        public required Store.Areas.AreaManager Areas { get; init; }
     }
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer, WorldLayout layout)
@@ -36,9 +37,11 @@ public static class GameSceneInstallers
         var shop = ShopInstaller.Install(scene, built, designer, layout, player, days, forest);
         // After the shop: the units the boxes hold, the grid they stand on and the move mode's panels.
         var units = UnitsInstaller.Install(scene, built, designer, layout, player);
+        var areas = AreasInstaller.Install(scene, built, designer, layout, units.Grid, shop);
         return new Installed
         {
             Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Units = units,
+            Areas = areas,
         };
     }
 }

@@ -138,20 +138,23 @@ public sealed partial class ShelfController
         return true;
     }
 
-    /// <summary>True when the test box at <paramref name="centre"/> touches anything but this unit and triggers.</summary>
-    public bool Blocked(Vector3 centre, Quaternion rotation)
+    /// <summary>
+    /// True when the test box at <paramref name="centre"/> touches anything but this unit, triggers and what lies
+    /// under <paramref name="ignored"/> (a wall about to go).
+    /// </summary>
+    public bool Blocked(Vector3 centre, Quaternion rotation, Transform? ignored = null)
     {
         var hits = World.GetSystem<PhysicsWorld>().OverlapBox(centre, checkBoxSize * 0.5f, rotation, obstacleLayer,
             QueryTriggers.Ignore);
         foreach (var h in hits)
-            if (!IsOwn(h.GameObject)) return true;
+            if (!Under(h.GameObject, Transform) && (ignored == null || !Under(h.GameObject, ignored))) return true;
         return false;
     }
 
-    private bool IsOwn(GameObject go)
+    private static bool Under(GameObject go, Transform root)
     {
         for (var t = go.Transform; t != null; t = t.Parent)
-            if (t == Transform) return true;
+            if (t == root) return true;
         return false;
     }
 
