@@ -107,6 +107,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
         if (physics.Raycast(ray.Value.Origin, ray.Value.Direction, out var unitHit, UnitRange, selectableLayer,
                 QueryTriggers.Ignore))
             ProcessCarryHit(unitHit.Collider.GameObject);
+        else ReleaseUnitTarget();
     }
 
     public void HandleCarryBoxRaycast()
@@ -273,6 +274,13 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
             else LastHitObjectDisableOutline();
             return;
         }
+        ReleaseUnitTarget();
+    }
+
+    /// <summary>The aim has left the unit it was on: its button, outline and info go.</summary>
+    private void ReleaseUnitTarget()
+    {
+        if (isCarryObje) return;
         if (lastHitObjectCarry != null && World.IsAlive(lastHitObjectCarry) && lastHitObjectCarry.CompareTag("ShelfParent"))
         {
             UnitOutOfReach();

@@ -53,6 +53,7 @@ public sealed partial class AreaManager
         UpdateGlassMaterials();
         Save?.Save();
         UpdateSizeAndCenter();
+        UpdateExpansionTexts();
         IsExpanding = false;
         ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
     }

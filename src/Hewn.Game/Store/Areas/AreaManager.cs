@@ -115,7 +115,10 @@ public sealed partial class AreaManager : Component, IAreaExpansion
         {
             var item = expansionData[i];
             var label = expansionText[i];
-            if (item != null && label != null) label.Text = NumberFormatter.FormatShort(item.price);
+            if (item == null || label == null) continue;
+            label.Text = NumberFormatter.FormatShort(item.price);
+            // Only a wall that faces an open room shows its price: the one behind it would show through.
+            label.Enabled = i >= wallLevel && (i < 2 || i - 2 < wallLevel);
         }
     }
 
