@@ -21,9 +21,10 @@ public static class MovePanels
     {
         var root = UIFactory.Element(hudRoot, name);
         root.Stretch();
-        var rotate = Button(root.GameObject, "RotateButton", "Turn (R)", new Vector2(-620f, 240f), TurnColour, Key.R);
+        // One column at the right edge, clear of the middle where the development console sits.
         var drop = Button(root.GameObject, "DropButton", "Place (E)", new Vector2(-300f, 240f), PlaceColour, Key.E);
-        var sell = Button(root.GameObject, "SellButton", "Sell (X)", new Vector2(-300f, 400f), SellColour, Key.X);
+        var rotate = Button(root.GameObject, "RotateButton", "Turn (R)", new Vector2(-300f, 400f), TurnColour, Key.R);
+        var sell = Button(root.GameObject, "SellButton", "Sell (X)", new Vector2(-300f, 560f), SellColour, Key.X);
         root.GameObject.SetActive(false);
         return new Panel(root.GameObject, rotate, drop, sell);
     }

@@ -135,8 +135,9 @@ public sealed partial class ShelfController : Component
         if (save?.GameData == null) return;
         try
         {
-            if (!UnitRecords.SavePose(save.GameData, type, shelfID, Transform.Position,
-                    EulerAngles.FromQuaternion(Transform.Rotation), decorPrefab, decorInformation))
+            // The pose the unit settles to: a drop right after a turn saves the turn, not the frame of it.
+            var euler = EulerAngles.FromQuaternion(Transform.Rotation) with { Y = rot };
+            if (!UnitRecords.SavePose(save.GameData, type, shelfID, Transform.Position, euler, decorPrefab, decorInformation))
                 return;
             save.Save();
         }
