@@ -202,6 +202,8 @@ public sealed partial class PlayerRaycastController
         }
         foreach (var other in ShelfManager.instance?.Units() ?? [])
             other.CarryExitControlCollider();
+        // The button that started the move goes with it; the aim arms the next one.
+        SetActiveButtons(ActionButtonModes.None, 0);
         inGameButtons?.SetActive(true);
         CarryButtonGreenCircle?.SetActive(false);
         carryButtonParent?.SetActive(false);
