@@ -42,6 +42,11 @@ public static class ShopFittings
         Fit(built.Trash, new Vector3(0.56f, 0.85f, 0.56f), 0.42f);
         var trash = built.Trash.AddComponent<Trash>();
         trash.lid = built.Trash.Transform.Find("Rim");
+        trash.trashAnimator = built.Trash.AddComponent<Hewn.Engine.Animation.Animator>();
+        var smoke = built.Player.Scene.CreateObject("TrashSmoke", built.Trash.Transform);
+        smoke.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        trash.smokeparticle = smoke.AddComponent<ParticleEmitter>();
+        trash.smokeparticle.Settings = ParticlePresets.Smoke();
         targeting.trash = trash;
         hands.trash = trash;
         var throwPoint = built.Player.Scene.CreateObject("TrashPosition", built.Trash.Transform);

@@ -39,7 +39,8 @@ public sealed partial class CreateCraftToolsControl
         if (checkSpawn) return;
         checkSpawn = true;
         StartRoutine(SetSpawnButton());
-        if (!isCreateCraftTools) return;
+        // No box left in the hands (it went into the trash): nothing to open.
+        if (!isCreateCraftTools || box == null || !World.IsAlive(box)) return;
         if (box != null && World.IsAlive(box) && craftToolSpawnPosition != null)
         {
             var carried = box;
