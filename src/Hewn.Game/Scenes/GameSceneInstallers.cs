@@ -19,6 +19,7 @@ public static class GameSceneInstallers
         public required ShopInstaller.Installed Shop { get; init; }
         public required UnitsInstaller.Installed Units { get; init; }
         public required Store.Areas.AreaManager Areas { get; init; }
+        public required Store.Decor.DecorBuyManager Decor { get; init; }
     }
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer, WorldLayout layout)
@@ -38,10 +39,11 @@ public static class GameSceneInstallers
         // After the shop: the units the boxes hold, the grid they stand on and the move mode's panels.
         var units = UnitsInstaller.Install(scene, built, designer, layout, player);
         var areas = AreasInstaller.Install(scene, built, designer, layout, units.Grid, shop);
+        var decor = DecorInstaller.Install(scene, built, designer, layout, shop);
         return new Installed
         {
             Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Units = units,
-            Areas = areas,
+            Areas = areas, Decor = decor,
         };
     }
 }
