@@ -5,10 +5,14 @@ namespace Hewn.Engine.RaylibBackend;
 
 /// <summary>
 /// A renderer's triangles in Raylib's world space with their colours, kept between frames and rebuilt only when the
-/// renderer's placement, shape, model or colours change.
+/// renderer's placement, shape, model or colours change. Baked at a level of detail above 0, round shapes have
+/// fewer sides and parts too small to make out from afar are left out.
 /// </summary>
-internal sealed class BakedGeometry
+internal sealed class BakedGeometry(int level = 0)
 {
+    /// <summary>Parts whose middle extent (metres) is below this are left out at each level: a pixel or two there.</summary>
+    private static readonly float[] SmallestPart = [0f, 0.03f, 0.06f];
+
     private Matrix4x4 _matrix;
     private PrimitiveShape _shape;
     private PartModel? _model;
@@ -22,6 +26,14 @@ internal sealed class BakedGeometry
     public int VertexCount;
     public int IndexCount;
     public int Version;
+
+    /// <summary>The box around the baked vertices, in Raylib's space.</summary>
+    public Vector3 Min, Max;
+
+    public int Level { get; } = level;
+
+    /// <summary>What the triangles were baked from: equal keys draw the very same triangles.</summary>
+    public (PrimitiveShape Shape, PartModel? Model, Matrix4x4 Matrix, Vector4 Colors) Key => (_shape, _model, _matrix, _colorKey);
 
     /// <summary>Brings the baked triangles up to date; true when they changed.</summary>
     public bool Refresh(MeshRenderer mr, bool transparentPass)
@@ -38,6 +50,7 @@ internal sealed class BakedGeometry
         _partCount = parts;
         _colorKey = colorKey;
         Bake(mr, matrix, transparentPass);
+        Bounds();
         Version++;
         return true;
     }
@@ -59,18 +72,18 @@ internal sealed class BakedGeometry
         int count = 0, indices = 0;
         if (mr.Model == null)
         {
-            if (Include(mr.ColorOf(null), transparentPass))
+            if (Include(mr.ColorOf(null), transparentPass) && Shows(matrix))
             {
-                count = MeshBuilder.Get(mr.Shape).VertexCount;
-                indices = MeshBuilder.Get(mr.Shape).Indices.Length;
+                count = Mesh(mr.Shape).VertexCount;
+                indices = Mesh(mr.Shape).Indices.Length;
             }
         }
         else
             foreach (var part in mr.Model.Parts)
-                if (Include(mr.ColorOf(part), transparentPass))
+                if (Include(mr.ColorOf(part), transparentPass) && Shows(part.LocalMatrix * matrix))
                 {
-                    count += MeshBuilder.Get(part.Shape).VertexCount;
-                    indices += MeshBuilder.Get(part.Shape).Indices.Length;
+                    count += Mesh(part.Shape).VertexCount;
+                    indices += Mesh(part.Shape).Indices.Length;
                 }
         if (Positions.Length < count * 3)
         {
@@ -84,14 +97,47 @@ internal sealed class BakedGeometry
         if (mr.Model == null)
         {
             var c = mr.ColorOf(null);
-            if (Include(c, transparentPass)) Append(MeshBuilder.Get(mr.Shape), matrix, c);
+            if (Include(c, transparentPass) && Shows(matrix)) Append(Mesh(mr.Shape), matrix, c);
             return;
         }
         foreach (var part in mr.Model.Parts)
         {
             var c = mr.ColorOf(part);
-            if (Include(c, transparentPass)) Append(MeshBuilder.Get(part.Shape), part.LocalMatrix * matrix, c);
+            var m = part.LocalMatrix * matrix;
+            if (Include(c, transparentPass) && Shows(m)) Append(Mesh(part.Shape), m, c);
         }
+    }
+
+    private MeshData Mesh(PrimitiveShape shape) => MeshBuilder.Get(shape, Level);
+
+    /// <summary>Whether a unit primitive placed by <paramref name="m"/> is big enough to show at this level.</summary>
+    private bool Shows(in Matrix4x4 m)
+    {
+        if (Level == 0) return true;
+        float x = new Vector3(m.M11, m.M12, m.M13).Length();
+        float y = new Vector3(m.M21, m.M22, m.M23).Length();
+        float z = new Vector3(m.M31, m.M32, m.M33).Length();
+        float middle = MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
+        return middle >= SmallestPart[Math.Min(Level, SmallestPart.Length - 1)];
+    }
+
+    private void Bounds()
+    {
+        if (VertexCount == 0)
+        {
+            Min = Max = Vector3.Zero;
+            return;
+        }
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < VertexCount * 3; i += 3)
+        {
+            var p = new Vector3(Positions[i], Positions[i + 1], Positions[i + 2]);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Min = min;
+        Max = max;
     }
 
     private static bool Include(Vector4 color, bool transparentPass) => transparentPass == color.W < 0.99f;

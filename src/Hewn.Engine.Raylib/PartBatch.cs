@@ -9,17 +9,21 @@ namespace Hewn.Engine.RaylibBackend;
 /// <summary>
 /// Collects triangles of many parts into a few large dynamic meshes, so a scene of thousands of parts costs a
 /// handful of draw calls. A chunk whose parts are the same as last frame and unchanged is not uploaded again.
+/// Batches are filled and drawn one after another, so they share one set of staging arrays; each chunk's meshes
+/// are sized to what it holds.
 /// </summary>
 internal sealed unsafe class PartBatch : IDisposable
 {
     private const int ChunkVertices = 65000;
     private const int ChunkIndices = ChunkVertices * 2;
+    private const int SmallestMesh = 1024;
+
+    private static readonly float[] _pos = new float[ChunkVertices * 3];
+    private static readonly float[] _nor = new float[ChunkVertices * 3];
+    private static readonly byte[] _col = new byte[ChunkVertices * 4];
+    private static readonly ushort[] _idx = new ushort[ChunkIndices];
 
     private readonly List<Chunk> _chunks = new();
-    private readonly float[] _pos = new float[ChunkVertices * 3];
-    private readonly float[] _nor = new float[ChunkVertices * 3];
-    private readonly byte[] _col = new byte[ChunkVertices * 4];
-    private readonly ushort[] _idx = new ushort[ChunkIndices];
     private int _chunk;
     private int _used;
     private int _usedIndices;
@@ -112,7 +116,12 @@ internal sealed unsafe class PartBatch : IDisposable
         {
             // Write into the buffer not drawn last frame, so the upload does not wait for that frame's drawing.
             ch.Front = 1 - ch.Front;
-            ch.Meshes[ch.Front] ??= CreateMesh();
+            if (ch.Meshes[ch.Front] is { } old && (old.VertexCount < _used || old.TriangleCount * 3 < _usedIndices))
+            {
+                UnloadMesh(old);
+                ch.Meshes[ch.Front] = null;
+            }
+            ch.Meshes[ch.Front] ??= CreateMesh(_used, _usedIndices);
             var mesh = ch.Meshes[ch.Front]!.Value;
             UpdateMeshBuffer(mesh, 0, new ReadOnlySpan<float>(_pos, 0, _used * 3), 0);
             UpdateMeshBuffer(mesh, 2, new ReadOnlySpan<float>(_nor, 0, _used * 3), 0);
@@ -137,27 +146,34 @@ internal sealed unsafe class PartBatch : IDisposable
         for (int i = 0; i < _chunk; i++)
         {
             var mesh = _chunks[i].Meshes[_chunks[i].Front]!.Value;
+            // The mesh keeps its capacity; only the draw is told how much of it this frame holds.
             mesh.VertexCount = _chunks[i].Count;
             mesh.TriangleCount = _chunks[i].IndexCount / 3;
             DrawMesh(mesh, material, Matrix4x4.Identity);
         }
     }
 
-    private static Mesh CreateMesh()
+    /// <summary>A mesh with room for at least the given vertices and indices, in steps of doubling.</summary>
+    private static Mesh CreateMesh(int vertices, int indices)
     {
+        int v = SmallestMesh;
+        while (v < vertices) v *= 2;
+        v = Math.Min(v, ChunkVertices);
+        int n = Math.Max(v * 2, indices);
+        n = Math.Min(n + (3 - n % 3) % 3, ChunkIndices);
         var mesh = new Mesh
         {
-            VertexCount = ChunkVertices,
-            TriangleCount = ChunkIndices / 3,
-            Indices = (ushort*)MemAlloc((uint)(ChunkIndices * sizeof(ushort))),
-            Vertices = (float*)MemAlloc((uint)(ChunkVertices * 3 * sizeof(float))),
-            Normals = (float*)MemAlloc((uint)(ChunkVertices * 3 * sizeof(float))),
-            Colors = (byte*)MemAlloc((uint)(ChunkVertices * 4)),
+            VertexCount = v,
+            TriangleCount = n / 3,
+            Indices = (ushort*)MemAlloc((uint)(n * sizeof(ushort))),
+            Vertices = (float*)MemAlloc((uint)(v * 3 * sizeof(float))),
+            Normals = (float*)MemAlloc((uint)(v * 3 * sizeof(float))),
+            Colors = (byte*)MemAlloc((uint)(v * 4)),
         };
-        new Span<byte>(mesh.Vertices, ChunkVertices * 3 * sizeof(float)).Clear();
-        new Span<byte>(mesh.Normals, ChunkVertices * 3 * sizeof(float)).Clear();
-        new Span<byte>(mesh.Colors, ChunkVertices * 4).Clear();
-        new Span<ushort>(mesh.Indices, ChunkIndices).Clear();
+        new Span<byte>(mesh.Vertices, v * 3 * sizeof(float)).Clear();
+        new Span<byte>(mesh.Normals, v * 3 * sizeof(float)).Clear();
+        new Span<byte>(mesh.Colors, v * 4).Clear();
+        new Span<ushort>(mesh.Indices, n).Clear();
         UploadMesh(ref mesh, true);
         return mesh;
     }

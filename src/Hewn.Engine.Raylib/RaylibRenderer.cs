@@ -67,7 +67,7 @@ public sealed class RaylibRenderer : IRenderBackend
             };
             Rlgl.SetClipPlanes(v.NearClip, v.FarClip);
             BeginMode3D(rc);
-            _scene.Draw(world, v, height);
+            _scene.Draw(world, v, width, height);
             _effects.Draw(world, v);
             EndMode3D();
         }

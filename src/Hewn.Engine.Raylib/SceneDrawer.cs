@@ -7,19 +7,32 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Hewn.Engine.RaylibBackend;
 
-/// <summary>The lit 3D pass: every shown part batched (opaque, then see-through), with outline hulls.</summary>
+/// <summary>
+/// The lit 3D pass: every shown part batched (opaque, then see-through), with outline hulls. Still parts are
+/// batched by where they stand, in cells of the ground: a cell the camera cannot see is not drawn, and a distant
+/// one is drawn from rounder, simpler shapes. Parts that moved lately are batched apart and tested one by one.
+/// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
     private readonly Shader _shader;
     private readonly RlMaterial _material;
-    private readonly PartBatch _opaque = new();
     private readonly PartBatch _transparent = new();
     private readonly PartBatch _hulls = new();
     private readonly PartBatch _moving = new();
+    private readonly Dictionary<(int X, int Z), Cell> _cells = new();
+    private readonly HashSet<(PrimitiveShape, PartModel?, Matrix4x4, Vector4)> _seen = new();
+    private readonly List<(float Order, float Distance, Cell Cell)> _inView = new();
     private long _frame;
+    private int _vertices;
     private readonly int _locSunDir, _locSunColor, _locAmbient, _locExposure, _locFogColor, _locFogDensity, _locClip;
+    private readonly int _locIndoorMin, _locIndoorMax, _locIndoorColor;
 
     private const int MovingFrames = 30;
+    private const float CellSize = 8f;
+    private static readonly (int, int) LargeCell = (int.MinValue, int.MinValue);
+
+    /// <summary>Metres from the camera beyond which a cell is drawn at each further level of detail.</summary>
+    private static readonly float[] LevelFrom = [8f, 18f];
 
     public SceneDrawer()
     {
@@ -31,6 +44,9 @@ internal sealed class SceneDrawer : IDisposable
         _locFogColor = GetShaderLocation(_shader, "fogColor");
         _locFogDensity = GetShaderLocation(_shader, "fogDensity");
         _locClip = GetShaderLocation(_shader, "clipPlanes");
+        _locIndoorMin = GetShaderLocation(_shader, "indoorMin");
+        _locIndoorMax = GetShaderLocation(_shader, "indoorMax");
+        _locIndoorColor = GetShaderLocation(_shader, "indoorColor");
         _material = LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -38,18 +54,22 @@ internal sealed class SceneDrawer : IDisposable
     public int LastVertexCount { get; private set; }
     public int LastUploads { get; private set; }
 
-    public void Draw(World world, CameraView view, int height)
+    public void Draw(World world, CameraView view, int width, int height)
     {
         var list = world.GetSystem<RenderList>();
+        var frustum = new ViewFrustum(view, width, height);
         SetLight(world.GetSystem<SceneLighting>(), view);
-        _opaque.Begin();
         _transparent.Begin();
         _hulls.Begin();
         _moving.Begin();
         _frame++;
-        foreach (var mr in list.Meshes.Items) AddRenderer(mr);
+        _seen.Clear();
+        foreach (var cell in _cells.Values) cell.Members.Clear();
+        foreach (var mr in list.Meshes.Items) AddRenderer(mr, frustum);
         foreach (var outline in list.Outlines.Items) AddOutline(outline, view, height);
-        _opaque.Draw(_material);
+        _vertices = 0;
+        LastUploads = 0;
+        DrawCells(frustum);
         _moving.Draw(_material);
         _hulls.Draw(_material);
         Rlgl.DrawRenderBatchActive();
@@ -57,18 +77,82 @@ internal sealed class SceneDrawer : IDisposable
         _transparent.Draw(_material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        LastVertexCount = _opaque.Vertices + _moving.Vertices + _transparent.Vertices + _hulls.Vertices;
-        LastUploads = _opaque.Uploads + _moving.Uploads + _transparent.Uploads + _hulls.Uploads;
+        LastVertexCount = _vertices + _moving.Vertices + _transparent.Vertices + _hulls.Vertices;
+        LastUploads += _moving.Uploads + _transparent.Uploads + _hulls.Uploads;
     }
 
-    private void AddRenderer(MeshRenderer mr)
+    private void AddRenderer(MeshRenderer mr, in ViewFrustum frustum)
     {
         if (mr.BackendCache is not RendererCache cache) mr.BackendCache = cache = new RendererCache();
-        if (cache.Opaque.Refresh(mr, transparentPass: false)) cache.ChangedFrame = _frame;
+        var near = cache.Near;
+        if (near.Refresh(mr, transparentPass: false)) cache.ChangedFrame = _frame;
+        // The very same triangles already in place (logs stacked on one slot) would add nothing to the picture.
+        if (near.VertexCount > 0 && !_seen.Add(near.Key)) return;
         cache.Transparent.Refresh(mr, transparentPass: true);
-        // Parts that moved lately go to a batch of their own, so the still ones are not uploaded again.
-        (_frame - cache.ChangedFrame < MovingFrames ? _moving : _opaque).Add(cache.Opaque);
         _transparent.Add(cache.Transparent);
+        if (near.VertexCount == 0) return;
+        if (_frame - cache.ChangedFrame < MovingFrames)
+        {
+            // Parts that moved lately go to a batch of their own, so the still ones are not uploaded again.
+            if (frustum.Sees(near.Min, near.Max)) _moving.Add(near);
+            return;
+        }
+        var centre = (near.Min + near.Max) * 0.5f;
+        var size = near.Max - near.Min;
+        // Whatever spans more than a cell (the ground, walls, fences) shares a cell of its own, so it does not
+        // stretch a cell of small things over half the world and keep them all at full detail.
+        var key = MathF.Max(size.X, size.Z) > CellSize
+            ? LargeCell
+            : ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+        if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new Cell();
+        cell.Members.Add((mr, cache));
+    }
+
+    /// <summary>
+    /// The cells in view, nearest first so that the depth test spares the shading of what stands behind; the cell of
+    /// large things, behind most of the rest, goes last.
+    /// </summary>
+    private void DrawCells(in ViewFrustum frustum)
+    {
+        _inView.Clear();
+        foreach (var (key, cell) in _cells)
+        {
+            if (cell.Members.Count == 0) continue;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var (_, cache) in cell.Members)
+            {
+                min = Vector3.Min(min, cache.Near.Min);
+                max = Vector3.Max(max, cache.Near.Max);
+            }
+            if (!frustum.Sees(min, max)) continue;
+            float distance = frustum.Distance(min, max);
+            _inView.Add((key == LargeCell ? float.MaxValue : distance, distance, cell));
+        }
+        _inView.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (var (_, distance, cell) in _inView) DrawCell(cell, distance);
+    }
+
+    private void DrawCell(Cell cell, float distance)
+    {
+        int level = 0;
+        while (level < LevelFrom.Length && distance > LevelFrom[level]) level++;
+        var batch = cell.Batches[level] ??= new PartBatch();
+        batch.Begin();
+        foreach (var (mr, cache) in cell.Members)
+        {
+            var g = cache.Opaque[level] ??= new BakedGeometry(level);
+            // The full-detail bake notices every change; the simpler ones follow it only when it moved on.
+            if (level > 0 && cache.BakedFrom[level] != cache.Near.Version)
+            {
+                g.Refresh(mr, transparentPass: false);
+                cache.BakedFrom[level] = cache.Near.Version;
+            }
+            batch.Add(g);
+        }
+        batch.Draw(_material);
+        _vertices += batch.Vertices;
+        LastUploads += batch.Uploads;
     }
 
     private void AddOutline(Outline outline, CameraView view, int height)
@@ -96,7 +180,9 @@ internal sealed class SceneDrawer : IDisposable
         var ay = new Vector3(m.M21, m.M22, m.M23);
         var az = new Vector3(m.M31, m.M32, m.M33);
         var scale = Matrix4x4.CreateScale(Grow(ax, grow), Grow(ay, grow), Grow(az, grow));
-        _hulls.Add(mesh, scale * m, outline.Color with { W = 1f }, reversed: true, unlit: true);
+        // Lifted by a little more than its growth, so the band below a thing lying on the floor is not buried in it.
+        var lift = Matrix4x4.CreateTranslation(0f, grow * 1.5f, 0f);
+        _hulls.Add(mesh, scale * m * lift, outline.Color with { W = 1f }, reversed: true, unlit: true);
     }
 
     private static float Grow(Vector3 axis, float grow)
@@ -114,11 +200,17 @@ internal sealed class SceneDrawer : IDisposable
         SetShaderValue(_shader, _locFogColor, light.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _locFogDensity, light.FogDensity, ShaderUniformDataType.Float);
         SetShaderValue(_shader, _locClip, new Vector2(view.NearClip, view.FarClip), ShaderUniformDataType.Vec2);
+        // The lamps' box in Raylib's space, where z is flipped.
+        SetShaderValue(_shader, _locIndoorMin, light.IndoorMin with { Z = -light.IndoorMax.Z }, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _locIndoorMax, light.IndoorMax with { Z = -light.IndoorMin.Z }, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _locIndoorColor, light.IndoorColor * light.IndoorLight, ShaderUniformDataType.Vec3);
     }
 
     public void Dispose()
     {
-        _opaque.Dispose();
+        foreach (var cell in _cells.Values)
+            foreach (var batch in cell.Batches)
+                batch?.Dispose();
         _transparent.Dispose();
         _hulls.Dispose();
         _moving.Dispose();
@@ -127,8 +219,23 @@ internal sealed class SceneDrawer : IDisposable
 
     private sealed class RendererCache
     {
-        public readonly BakedGeometry Opaque = new();
+        /// <summary>The opaque triangles at each level of detail; the further levels are baked once first needed.</summary>
+        public readonly BakedGeometry Near = new();
+        public readonly BakedGeometry?[] Opaque = new BakedGeometry?[MeshBuilder.Levels];
+
+        /// <summary>The full-detail version each further level was last baked beside.</summary>
+        public readonly int[] BakedFrom = new int[MeshBuilder.Levels];
+
+        public RendererCache() => Opaque[0] = Near;
+
         public readonly BakedGeometry Transparent = new();
         public long ChangedFrame = long.MinValue / 2;
+    }
+
+    /// <summary>The still renderers standing in one cell this frame, and its batch at each level of detail.</summary>
+    private sealed class Cell
+    {
+        public readonly List<(MeshRenderer Renderer, RendererCache Cache)> Members = new();
+        public readonly PartBatch?[] Batches = new PartBatch?[MeshBuilder.Levels];
     }
 }

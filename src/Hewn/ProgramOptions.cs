@@ -15,6 +15,7 @@ public sealed class ProgramOptions
     public bool Headless { get; private set; }
     public string Scene { get; private set; } = "Bootstrap";
     public string? SdkFaults { get; private set; }
+    public string? FrameReport { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -31,6 +32,7 @@ public sealed class ProgramOptions
                              with --dev also sdk-samples, sdk-splash)
           --sdk-faults LIST  make the local publisher services fail, comma-separated: mediation-never-ready,
                              ad-load-fails, ad-display-fails, analytics-fails, fetch-slow, fetch-fails
+          --frame-report FILE  write the frame times, vertices and allocations from frame 300 on to FILE (JSON) at the end
           --help             this text
         """;
 
@@ -58,6 +60,10 @@ public sealed class ProgramOptions
                 case "--sdk-faults":
                     o.SdkFaults = Next();
                     if (string.IsNullOrWhiteSpace(o.SdkFaults)) return (null, "--sdk-faults needs a list of faults.");
+                    break;
+                case "--frame-report":
+                    o.FrameReport = Next();
+                    if (string.IsNullOrWhiteSpace(o.FrameReport)) return (null, "--frame-report needs a file name.");
                     break;
                 case "--scene":
                     o.Scene = Next() ?? "";

@@ -27,6 +27,9 @@ public interface IRenderBackend : IDisposable
 
     /// <summary>True once the asked-for capture was written.</summary>
     bool CaptureWritten { get; }
+
+    /// <summary>Vertices the last frame sent to be drawn (0 when nothing is drawn).</summary>
+    int LastVertexCount => 0;
 }
 
 /// <summary>Plays synthesized sound. Without a device it stays silent and the game runs the same.</summary>

@@ -14,10 +14,12 @@ public static class GameHost
         long frame = 0;
         bool headless = platform.IsHeadless;
         var guard = options.Guard ?? new FrameGuard();
+        var recorder = options.FrameReportPath != null ? new FrameRecorder(options.FrameReportFrom) : null;
         while (!world.QuitRequested && !platform.Window.CloseRequested)
         {
             if (options.Frames > 0 && frame >= options.Frames) break;
             long f = frame;
+            recorder?.BeginFrame(frame);
             guard.Run("Input", f, () =>
             {
                 platform.Window.PollInput(input);
@@ -36,6 +38,7 @@ public static class GameHost
             if (last && options.ScreenshotPath != null) platform.Renderer.CaptureNextFrame(options.ScreenshotPath);
             guard.Run("Drawing", f, () => platform.Renderer.Render(world, platform.Window.Width, platform.Window.Height));
             guard.Run("Audio", f, () => platform.Audio.Update(world));
+            recorder?.EndFrame(platform.Renderer.LastVertexCount);
             frame++;
         }
         if (options.ScreenshotPath != null && !platform.Renderer.CaptureWritten && !headless)
@@ -46,6 +49,21 @@ public static class GameHost
         }
         if (options.ScreenshotPath != null && !headless && !platform.Renderer.CaptureWritten)
             Log.Warning($"[Host] The screenshot {options.ScreenshotPath} was not written.");
+        if (recorder != null) WriteReport(recorder, options, platform);
         return 0;
+    }
+
+    private static void WriteReport(FrameRecorder recorder, HostOptions options, Platform platform)
+    {
+        try
+        {
+            recorder.Write(options.FrameReportPath!, options.SceneName, platform.Window.Width, platform.Window.Height);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Host] The frame report {options.FrameReportPath} could not be written: {ex.Message}");
+        }
+        if (recorder.Measured == 0)
+            Log.Warning($"[Host] The frame report measured no frame: the run ended before frame {recorder.FirstFrame}.");
     }
 }

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Hewn.Engine.Rendering;
 
 /// <summary>
-/// An indexed triangle list with flat faces for the low-poly look: each face has vertices of its own, sharing only
-/// within the face. Triangles wind clockwise seen from outside, the front face of the engine's left-handed space.
+/// An indexed triangle list with flat faces for the low-poly look: corners are shared between faces, and the last
+/// vertex of each triangle carries that face's normal, so a face is drawn flat with the light of that vertex.
+/// Triangles wind clockwise seen from outside, the front face of the engine's left-handed space.
 /// </summary>
 public sealed class MeshData(Vector3[] positions, Vector3[] normals, ushort[] indices)
 {

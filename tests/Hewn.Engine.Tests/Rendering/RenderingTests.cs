@@ -12,19 +12,31 @@ public class RenderingTests
     [InlineData(PrimitiveShape.Cylinder)]
     [InlineData(PrimitiveShape.Cone)]
     [InlineData(PrimitiveShape.Sphere)]
-    public void Primitives_fit_the_unit_cube_and_wind_clockwise_seen_from_outside(PrimitiveShape shape)
+    public void Primitives_fit_the_unit_cube_wind_clockwise_seen_from_outside_and_light_each_face_from_its_last_vertex(
+        PrimitiveShape shape)
     {
-        var mesh = MeshBuilder.Get(shape);
-        Assert.True(mesh.TriangleCount >= 12);
-        Assert.All(mesh.Positions, p => Assert.True(MathF.Abs(p.X) <= 0.5001f && MathF.Abs(p.Y) <= 0.5001f && MathF.Abs(p.Z) <= 0.5001f));
-        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        int previous = int.MaxValue;
+        for (int level = 0; level < MeshBuilder.Levels; level++)
         {
-            Vector3 a = mesh.Positions[mesh.Indices[t]], b = mesh.Positions[mesh.Indices[t + 1]], c = mesh.Positions[mesh.Indices[t + 2]];
-            var outward = (a + b + c) / 3f;
-            // Left-handed: clockwise from outside means the right-handed cross product points inwards.
-            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), outward) < 0f, $"triangle {t / 3} of {shape}");
-            Assert.True(Vector3.Dot(mesh.Normals[mesh.Indices[t]], outward) > 0f);
+            var mesh = MeshBuilder.Get(shape, level);
+            Assert.True(mesh.TriangleCount >= 10);
+            Assert.True(mesh.TriangleCount <= previous, $"{shape} at level {level} is not simpler than the level before");
+            previous = mesh.TriangleCount;
+            Assert.All(mesh.Positions, p => Assert.True(MathF.Abs(p.X) <= 0.5001f && MathF.Abs(p.Y) <= 0.5001f && MathF.Abs(p.Z) <= 0.5001f));
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                Vector3 a = mesh.Positions[mesh.Indices[t]], b = mesh.Positions[mesh.Indices[t + 1]], c = mesh.Positions[mesh.Indices[t + 2]];
+                var outward = (a + b + c) / 3f;
+                // Left-handed: clockwise from outside means the right-handed cross product points inwards.
+                Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), outward) < 0f, $"triangle {t / 3} of {shape}");
+                // Drawn flat, the whole face takes the light of its last vertex: that one carries the face's normal.
+                var face = Vector3.Normalize(Vector3.Cross(c - a, b - a));
+                Assert.True(Vector3.Dot(mesh.Normals[mesh.Indices[t + 2]], face) > 0.999f, $"normal of triangle {t / 3} of {shape}");
+            }
+            // Corners are shared between faces: far fewer vertices than three a triangle.
+            Assert.True(mesh.VertexCount < mesh.TriangleCount * 1.5f, $"{shape}: {mesh.VertexCount} vertices, {mesh.TriangleCount} triangles");
         }
+        Assert.Same(MeshBuilder.Get(shape), MeshBuilder.Get(shape, 0));
     }
 
     [Fact]

@@ -16,7 +16,8 @@ namespace Hewn.Game.Player.Carry;
 
 /// <summary>
 /// The player's hands: the carried stack, its capacity and the loose-item counts that follow every item picked up
-/// and handed over (this file), and the context button's dispatch to one action (the other part).
+/// and handed over (this file), and the context button's dispatch to one action (the other part), whose puts and
+/// seats are components of their own on the same object.
 /// </summary>
 public sealed partial class CollectableControl : AutoRegisterService<CollectableControl>
 {
@@ -55,7 +56,7 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
     public ILogStorage? logStorage;
 
     /// <summary>The scene's log storage, found once when it was not wired.</summary>
-    private ILogStorage? LogStorage() => logStorage ??= Scene.FindObjectOfType<ILogStorage>();
+    public ILogStorage? FindLogStorage() => logStorage ??= Scene.FindObjectOfType<ILogStorage>();
 
     private GameData? Data => saveLoadManager?.GameData;
 
@@ -70,7 +71,7 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
     protected override void OnStart()
     {
         saveLoadManager ??= SaveLoadManager.Instance;
-        SetUnitBodies(collectables.Count == 0);
+        UnitColliders.SetBodies(collectables.Count == 0);
     }
 
     public List<Transform>? SlotsFor(CarryableObjects kind) => kind switch
@@ -143,7 +144,7 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
         tutorial?.CompleteStep(3);
         if (item.inLogStorage || fromStorage)
         {
-            var storage = LogStorage();
+            var storage = FindLogStorage();
             if (storage != null) storage.RemoveLog(item.GameObject);
             else if (d != null) LooseItemCounts.TakeStoredLog(d);
             item.inLogStorage = false;
@@ -168,21 +169,21 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
             if (item != null)
             {
                 ApplyCarryState(item.objectType);
-                SetUnitBodies(false);
+                UnitColliders.SetBodies(false);
                 return;
             }
             collectables.RemoveAt(0);
         }
         DisactiveCraftCountPanel(0);
-        SetUnitColliders(true);
+        UnitColliders.SetSelection(true);
         isCarryStack = isCarryPackage = false;
         carryNowObjects = CarryNowObjects.None;
-        SetUnitBodies(true);
+        UnitColliders.SetBodies(true);
     }
 
     private void ApplyCarryState(CarryableObjects kind)
     {
-        if (kind != CarryableObjects.Box) SetUnitColliders(false);
+        if (kind != CarryableObjects.Box) UnitColliders.SetSelection(false);
         var pose = CarryCapacity.For(kind, logCollabtableCountData?.logCount ?? 0, Data?.logCount ?? 0);
         carryNowObjects = CarryCapacity.CarryNowOf(kind);
         maxLogs = pose.Capacity;
@@ -191,34 +192,9 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
         if (pose.ShowPanel) ActiveCraftCountPanel(pose.Capacity, pose.PanelPicture);
     }
 
-    private static IEnumerable<ShelfController> Units()
-    {
-        var manager = ShelfManager.instance;
-        if (manager == null) yield break;
-        foreach (var unit in manager.shelfs)
-            if (unit != null && World.IsAlive(unit) && unit.GetComponent<ShelfController>() is { } c) yield return c;
-    }
-
-    private static void SetUnitColliders(bool emptyHands)
-    {
-        foreach (var unit in Units()) unit.ShelfColliderControl(emptyHands);
-    }
-
-    /// <summary>Each unit's own box collider is on exactly while the hands are empty.</summary>
-    private static void SetUnitBodies(bool emptyHands)
-    {
-        var manager = ShelfManager.instance;
-        if (manager == null) return;
-        foreach (var unit in manager.shelfs)
-        {
-            var box = unit != null && World.IsAlive(unit) ? unit.GetComponent<BoxCollider>() : null;
-            if (box != null) box.Enabled = emptyHands;
-        }
-    }
-
     public void ResetCarry()
     {
-        SetUnitColliders(true);
+        UnitColliders.SetSelection(true);
         isCarryStack = isCarryPackage = false;
         carryNowObjects = CarryNowObjects.None;
     }
@@ -299,7 +275,7 @@ public sealed partial class CollectableControl : AutoRegisterService<Collectable
             carryNowObjects = CarryNowObjects.None;
             playerRaycastController?.SetActiveButtons(ActionButtonModes.None, 0);
         }
-        SetUnitBodies(collectables.Count == 0);
+        UnitColliders.SetBodies(collectables.Count == 0);
     }
 
     private void SetButtonDownTimer()

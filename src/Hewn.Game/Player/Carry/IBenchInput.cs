@@ -10,6 +10,9 @@ public interface IBenchInput
 
     bool IsWorking { get; }
 
+    /// <summary>The pile takes no more inputs.</summary>
+    bool IsFull();
+
     /// <summary>The planks or cubes on the pile, bottom first.</summary>
     IReadOnlyList<GameObject> Inputs { get; }
 

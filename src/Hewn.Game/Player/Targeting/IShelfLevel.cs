@@ -18,6 +18,9 @@ public interface IShelfLevel
 
     void DisableShelfOutline();
 
+    /// <summary>Whether <see cref="OfferItem"/> would place the item: a product of the level's kind with room left.</summary>
+    bool CanTake(GameObject item);
+
     /// <summary>Offers the carried item to the level; false when it is no product.</summary>
     bool OfferItem(GameObject item);
 }

@@ -1,11 +1,12 @@
 using Hewn.Engine.Core;
+using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Hud;
-using Hewn.Game.Player.Carry;
+using Hewn.Game.Player.Hud;
 
 namespace Hewn.Game.Player.Targeting;
 
-/// <summary>The context-button modes and the release of each target kind, which undoes its arming.</summary>
+/// <summary>The context-button modes and the pieces the target kinds show and hide with them.</summary>
 public sealed partial class PlayerRaycastController
 {
     public void SetActiveButtons(int index, int TextType)
@@ -24,173 +25,59 @@ public sealed partial class PlayerRaycastController
         if (s.Label != null && collectButtonText != null) collectButtonText.Text = s.Label;
     }
 
-    /// <summary>Releases the remembered target by its tag; it stays remembered.</summary>
-    public void LastHitObjectDisableOutline()
+    /// <summary>
+    /// What most armings show: the context button with the label of <paramref name="textType"/>, the info text,
+    /// the target's outline and the ring.
+    /// </summary>
+    public void Offer(int textType, InfoTextType? info)
     {
-        if (lastHitObject == null) return;
-        switch (lastHitObject.Tag)
-        {
-            case "Trees": DisableOutline_Trees(); break;
-            case "CarryableItem": DisableOutline_CarryableItem(); break;
-            case "Shelf": DisableOutline_Shelf(); break;
-            case "CarpentryBench": DisableOutline_CarpentryBench(); break;
-            case "Machine": DisableOutline_Machine(); break;
-            case "Computer": DisableOutline_Computer(); break;
-            case "CashierDesk": DisableOutline_CashierDesk(); break;
-            case "AdvancedCarpentryBench": DisableOutline_AdvancedCarpentryBench(); break;
-            case "Bed": DisableOutline_Bed(); break;
-            case "Box": DisableOutline_Box(); break;
-            case "Trash": DisableOutline_Trash(); break;
-            case "LogStorage": DisableOutline_LogStorage(); break;
-            case "Door": DisableOutline_Door(); break;
-            case "Label": DisableOutline_Label(); break;
-        }
+        SetActiveButtons(ActionButtonModes.Context, textType);
+        if (info != null) InfoTextManager.instance?.ShowInfoText(info.Value);
+        SafeSetOutline(lastHitObject, true);
+        ShowRing();
     }
 
-    private void HideRing() => CollectButtonGreenCircle?.SetActive(false);
-
-    private void Hide() => SetActiveButtons(ActionButtonModes.None, 0);
-
-    public void DisableOutline_Trees()
+    /// <summary>What most releases hide: every context button, the info text, the target's outline and the ring.</summary>
+    public void Withdraw(bool outline = true)
     {
-        Hide();
-        TreeCutter?.OnTreeReleased(lastHitObject);
-        cuttingButtonGreenCircle?.SetActive(false);
-    }
-
-    public void DisableOutline_CarryableItem()
-    {
-        Hide();
-        isCollectableLog = false;
-        SafeSetOutline(lastHitObject, false);
+        SetActiveButtons(ActionButtonModes.None, 0);
         InfoTextManager.instance?.HideInfoText();
+        if (outline) SafeSetOutline(lastHitObject, false);
         HideRing();
     }
 
-    public void DisableOutline_Shelf()
+    /// <summary>A target that takes nothing from these hands: no context button is lit for it.</summary>
+    public void Withhold()
     {
-        currentPreviewShelf = null;
-        Hide();
-        isPutShelfLog = false;
-        InfoTextManager.instance?.HideInfoText();
-        SafeSetOutline(lastHitObject, false);
-        lastHitObject?.GetComponent<IShelfLevel>()?.DisableShelfOutline();
+        SetActiveButtons(ActionButtonModes.None, 0);
         HideRing();
     }
 
-    public void DisableOutline_CarpentryBench()
-    {
-        Hide();
-        isPutCarpentryLog = false;
-        var bench = carpentryBench != null ? carpentryBench.GetComponent<IBenchInput>() : null;
-        if (bench != null && !bench.IsWorking)
-        {
-            carpentryBenchUI?.DisableUI();
-            bench.CarpentryBenchDisactive();
-            carpentryBench = null;
-        }
-        InfoTextManager.instance?.HideInfoText();
-        SafeSetOutline(lastHitObject, false);
-        HideRing();
-    }
+    public void ShowRing() => CollectButtonGreenCircle?.SetActive(true);
 
-    public void DisableOutline_AdvancedCarpentryBench()
-    {
-        Hide();
-        isPutCarpentryLog = false;
-        var bench = carpentryBench != null ? carpentryBench.GetComponent<IBenchInput>() : null;
-        if (bench != null && !bench.IsWorking)
-        {
-            advancedCarpentryBenchUI?.DisableUI();
-            bench.CarpentryBenchDisactive();
-            carpentryBench = null;
-        }
-        SafeSetOutline(lastHitObject, false);
-        InfoTextManager.instance?.HideInfoText();
-        HideRing();
-    }
-
-    public void DisableOutline_Machine()
-    {
-        Hide();
-        sawmillMachineUI?.DisableUI();
-        isPutMachineLog = false;
-        isRunMachine = false;
-        InfoTextManager.instance?.HideInfoText();
-        SafeSetOutline(lastHitObject, false);
-        HideRing();
-    }
-
-    public void DisableOutline_Computer()
-    {
-        Hide();
-        isComputerInteraction = false;
-        InfoTextManager.instance?.HideInfoText();
-        SafeSetOutline(lastHitObject, false);
-        HideRing();
-    }
-
-    public void DisableOutline_CashierDesk()
-    {
-        Hide();
-        isCashierInteraction = false;
-        InfoTextManager.instance?.HideInfoText();
-        SafeSetOutline(lastHitObject, false);
-        HideRing();
-    }
-
-    public void DisableOutline_Bed()
-    {
-        Hide();
-        isSleepingInBed = false;
-        InfoTextManager.instance?.HideInfoText();
-        SafeSetOutline(lastHitObject, false);
-        HideRing();
-    }
-
-    /// <summary>The box keeps its highlight: it shows which box is to be carried.</summary>
-    public void DisableOutline_Box()
-    {
-        Hide();
-        isCarryBox = false;
-        HideRing();
-        InfoTextManager.instance?.HideInfoText();
-    }
-
-    public void DisableOutline_Trash()
-    {
-        Hide();
-        isTrash = false;
-        SafeSetOutline(lastHitObject, false);
-        trash?.DisactiveTrash();
-        HideRing();
-    }
-
-    public void DisableOutline_LogStorage()
-    {
-        Hide();
-        isPutLogStorage = false;
-        InfoTextManager.instance?.HideInfoText();
-        SafeSetOutline(lastHitObject, false);
-        HideRing();
-    }
-
-    public void DisableOutline_Door()
-    {
-        SafeSetOutline(lastHitObject, false);
-        InfoTextManager.instance?.HideInfoText();
-    }
-
-    public void DisableOutline_Label()
-    {
-        lastHitObject?.GetComponent<IOpenSign>()?.DisableOutlines();
-        isStoreLabel = false;
-    }
+    public void HideRing() => CollectButtonGreenCircle?.SetActive(false);
 
     public static void SafeSetOutline(GameObject? obj, bool active)
     {
         if (obj == null) return;
         obj.GetComponent<OutlineHighlighter>()?.SetActive(active);
+    }
+
+    /// <summary>The wrong-shelf warning, unless one shown less than 3.6 s ago still holds it back.</summary>
+    public void WarnWrongShelf()
+    {
+        if (!isWrongShelf) StartRoutine(SetWrongShelf());
+    }
+
+    /// <summary>Shows the wrong-shelf warning, then keeps a new one back until 3.6 s after this one began.</summary>
+    public IEnumerable<Wait> SetWrongShelf()
+    {
+        isWrongShelf = true;
+        wrongShelf?.FadeTo(1f, 0.3f);
+        yield return Wait.Seconds(0.6f);
+        wrongShelf?.FadeTo(0f, 0.3f);
+        yield return Wait.Seconds(3f);
+        isWrongShelf = false;
     }
 
     /// <summary>The panels' close buttons: the panel shrinks away, its open state and the target stay as they are.</summary>

@@ -14,8 +14,9 @@ namespace Hewn.Game.Player.Targeting;
 
 /// <summary>
 /// The player's look-at targeting: every frame it casts from the screen centre, keeps one target, outlines it,
-/// shows the one context button that fits and arms one action flag. A second ray picks placed units to move;
-/// while a delivery box is carried only the trash is looked for.
+/// shows the one context button that fits and arms one action flag. What each kind of target asks and offers is
+/// its <see cref="TargetKind"/> in <see cref="Kinds"/>. A second ray picks placed units to move; while a delivery
+/// box is carried only the trash is looked for.
 /// </summary>
 public sealed partial class PlayerRaycastController : AutoRegisterService<PlayerRaycastController>
 {
@@ -24,12 +25,11 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     public const float BoxRange = 15f;
     public const float DoorAndLabelRange = 4f;
 
-    /// <summary>The target tags in the order they are tested.</summary>
-    public static readonly string[] TargetTags =
-    [
-        "Trees", "CarryableItem", "Shelf", "CarpentryBench", "Machine", "Computer", "CashierDesk",
-        "AdvancedCarpentryBench", "Bed", "Box", "Trash", "LogStorage", "Door", "Label",
-    ];
+    /// <summary>The one target looked for while a delivery box is carried.</summary>
+    public const string TrashTag = "Trash";
+
+    /// <summary>The kinds of target by tag.</summary>
+    public TargetTable Kinds { get; } = TargetTable.Standard();
 
     public int interactionMask = Layers.All;
     public int selectableLayer;
@@ -63,7 +63,6 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     public GameObject? lastHitObjectCarry;
     public ShelfController? carryShelf;
 
-    private IShelfLevel? currentPreviewShelf;
     private ITreeCutter? _treeCutter;
     private bool isCarryObje;
     private bool isWrongShelf;
@@ -75,6 +74,9 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     public bool isCarryBoxNow;
 
     public bool IsWrongShelfLockout => isWrongShelf;
+
+    /// <summary>The target as it was last armed; cleared by any release.</summary>
+    private GameObject? _armed;
 
     protected override void OnStart() => collectableControl ??= CollectableControl.instance;
 
@@ -118,38 +120,21 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
                 Layers.All, QueryTriggers.Ignore))
             return;
         var hitObject = hit.Collider.GameObject;
-        if (hitObject.CompareTag("Trash"))
+        if (hitObject.CompareTag(TrashTag) && Kinds.Find(TrashTag) is { } trashKind)
         {
-            UpdateLastHitObject(hitObject, carpentryMaximumDistance);
+            trashKind.Hit(this, hitObject);
             return;
         }
         if (HasCollectables()) SetActiveButtons(ActionButtonModes.BoxOpen, 0);
         ForgetTarget();
     }
 
-    /// <summary>Runs the hit rule of the first target tag the collider's object carries.</summary>
+    /// <summary>Runs the hit rule of the kind the collider's tag names; a collider of no kind is no target.</summary>
     public void ProcessInteractionHit(GameObject hitObject)
     {
-        switch (hitObject.Tag)
-        {
-            case "Trees": ProcessTreesHit(hitObject); break;
-            case "CarryableItem": ProcessCarryableItemHit(hitObject); break;
-            case "Shelf": UpdateLastHitObject(hitObject, shelfMaximumDistance); break;
-            case "CarpentryBench": ProcessBenchHit(hitObject, advanced: false); break;
-            case "Machine": ProcessMachineHit(hitObject); break;
-            case "Computer":
-            case "CashierDesk":
-            case "Bed":
-            case "Box":
-            case "Trash":
-            case "LogStorage":
-                UpdateLastHitObject(hitObject, carpentryMaximumDistance);
-                break;
-            case "AdvancedCarpentryBench": ProcessBenchHit(hitObject, advanced: true); break;
-            case "Door": ProcessDoorHit(hitObject); break;
-            case "Label": UpdateLastHitObject(hitObject, DoorAndLabelRange); break;
-            default: ProcessNoValidHit(); break;
-        }
+        var kind = Kinds.Find(hitObject.Tag);
+        if (kind != null) kind.Hit(this, hitObject);
+        else ProcessNoValidHit();
     }
 
     public void ProcessNoValidHit()
@@ -162,7 +147,8 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
         ForgetTarget();
     }
 
-    private void ForgetTarget()
+    /// <summary>Releases the remembered target and forgets it.</summary>
+    public void ForgetTarget()
     {
         if (lastHitObject == null) return;
         LastHitObjectDisableOutline();
@@ -176,78 +162,56 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     public void UpdateLastHitObject(GameObject hitObject, float maxDistance)
     {
         RememberTarget(hitObject);
-        dst = Vector3.Distance(hitObject.Transform.Position, Transform.Position);
+        dst = DistanceTo(hitObject.Transform);
         if (dst < maxDistance) LastHitObjectEnableOutline();
         else LastHitObjectDisableOutline();
     }
 
-    private void RememberTarget(GameObject hitObject)
+    /// <summary>Makes the hit object the target, releasing another one first; it is neither armed nor released.</summary>
+    public void RememberTarget(GameObject hitObject)
     {
         if (lastHitObject != null && lastHitObject != hitObject) LastHitObjectDisableOutline();
         lastHitObject = hitObject;
     }
 
-    /// <summary>A tree is out of play with full hands; the aim has still left the old target, which lets go.</summary>
-    private void ProcessTreesHit(GameObject hitObject)
+    /// <summary>Sets <see cref="dst"/> to the distance from the player to a point and returns it.</summary>
+    public float DistanceTo(Transform point) => dst = Vector3.Distance(point.Position, Transform.Position);
+
+    /// <summary>Arms the remembered target by the kind of its tag.</summary>
+    public void LastHitObjectEnableOutline()
     {
-        if (HasCollectables())
-        {
-            ForgetTarget();
-            return;
-        }
-        var parent = hitObject.Transform.Parent;
-        if (parent != null && parent.GameObject == lastHitObject) return;
-        var root = parent?.Parent?.GameObject;
-        if (root == null) return;
-        UpdateLastHitObject(root, treesMaximumDistance);
+        var target = lastHitObject;
+        var kind = Kinds.Find(target?.Tag);
+        if (target == null || kind == null) return;
+        _armed = target;
+        kind.Arm(this, target);
     }
 
-    private void ProcessCarryableItemHit(GameObject hitObject)
+    /// <summary>Releases the remembered target by the kind of its tag; it stays remembered.</summary>
+    public void LastHitObjectDisableOutline()
     {
-        if (hitObject == lastHitObject) return;
-        if (HasCollectables())
-        {
-            var item = hitObject.GetComponent<CarryableObject>();
-            if (!TryGetFirstCarryable(out _, out var bottom) || item == null || item.objectType != bottom.objectType)
-            {
-                ForgetTarget();
-                return;
-            }
-        }
-        UpdateLastHitObject(hitObject, logMaximumDistance);
+        var target = lastHitObject;
+        var kind = Kinds.Find(target?.Tag);
+        _armed = null;
+        if (target == null || kind == null) return;
+        kind.Release(this, target);
     }
 
-    private void ProcessMachineHit(GameObject hitObject)
+    /// <summary>
+    /// After a press: a put whose target is still armed is released and armed again at once, so the button shows
+    /// what the next press does (lit while the target takes more, gone once it takes nothing) without waiting for
+    /// the cast to land on it again.
+    /// </summary>
+    public void RefreshTarget()
     {
-        RememberTarget(hitObject);
-        dst = Vector3.Distance(hitObject.Transform.Position, Transform.Position);
-        if (dst >= machineMaximumDistance) return;
-        machine = hitObject.Transform.Parent?.GameObject;
+        var target = _armed;
+        if (target == null || target != lastHitObject || !World.IsAlive(target)) return;
+        if (Kinds.Find(target.Tag) is not { LooksAgainAfterPress: true }) return;
+        // The release forgets an idle bench; the arming that follows is for the same one.
+        var bench = carpentryBench;
+        LastHitObjectDisableOutline();
+        carpentryBench = bench;
         LastHitObjectEnableOutline();
-    }
-
-    private void ProcessBenchHit(GameObject hitObject, bool advanced)
-    {
-        RememberTarget(hitObject);
-        dst = Vector3.Distance(hitObject.Transform.Position, Transform.Position);
-        if (dst >= carpentryMaximumDistance)
-        {
-            // The plain bench keeps its last arming when backed away from; the advanced one lets go.
-            if (advanced) LastHitObjectDisableOutline();
-            return;
-        }
-        carpentryBench = hitObject.Transform.Parent?.GameObject;
-        LastHitObjectEnableOutline();
-    }
-
-    private void ProcessDoorHit(GameObject hitObject)
-    {
-        RememberTarget(hitObject);
-        var point = hitObject.Transform.ChildCount > 0 ? hitObject.Transform.GetChild(0) : null;
-        if (point == null) return;
-        dst = Vector3.Distance(point.Position, Transform.Position);
-        if (dst < DoorAndLabelRange) LastHitObjectEnableOutline();
-        else LastHitObjectDisableOutline();
     }
 
     public void ProcessCarryHit(GameObject hitObject)
@@ -257,8 +221,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
             if (lastHitObjectCarry != null && lastHitObjectCarry != hitObject) UnitOutOfReach();
             carryShelf = hitObject.GetComponentInParent<ShelfController>();
             lastHitObjectCarry = hitObject;
-            dst = Vector3.Distance(hitObject.Transform.Position, Transform.Position);
-            if (dst >= shelfMaximumCarryDistance)
+            if (DistanceTo(hitObject.Transform) >= shelfMaximumCarryDistance)
             {
                 UnitOutOfReach();
                 InfoTextManager.instance?.HideInfoTextBig();
@@ -322,7 +285,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     }
 
     /// <summary>The cutting tool, found once and again only after it is gone: the targeting asks every frame.</summary>
-    private ITreeCutter? TreeCutter =>
+    public ITreeCutter? TreeCutter =>
         _treeCutter is Component c && World.IsAlive(c) ? _treeCutter : _treeCutter = ITreeCutter.In(World);
 
     /// <summary>The top of the carried stack, when there is one and it still exists.</summary>

@@ -95,8 +95,6 @@ public sealed partial class Machine : Component, ICarryableHolder, ISawmillInput
 
     private int Yield() => MachineUpgradeManager.Instance?.GetCurrentYield(MachineType.Sawmill) ?? MachineUpgradeManager.NoTableYield;
 
-    private int RequiredLogs => Math.Max(1, productData?.requiredPlankCount ?? 1);
-
     public void UpdateBenchUI()
     {
         if (productData != null)
@@ -113,24 +111,16 @@ public sealed partial class Machine : Component, ICarryableHolder, ISawmillInput
 
     public void CheckMachine()
     {
-        if (isMachineWork) return;
-        machinePlankField.RemoveAll(o => !World.IsAlive(o));
-        if (machinePlankField.Count >= StackCapacity())
-        {
-            fullPanel?.SetActive(true);
-            return;
-        }
-        fullPanel?.SetActive(false);
-        if (CreateproductData == null || CreateproductData == productData)
-        {
-            cleanWarning?.SetActive(false);
-            if (productData != null && AvailableLogs >= RequiredLogs)
-            {
-                RunMachine();
-                StartRoutine(SetMachineWork());
-            }
-        }
-        else cleanWarning?.SetActive(true);
+        if (!isMachineWork) machinePlankField.RemoveAll(o => !World.IsAlive(o));
+        var decision = SawmillRun.Decide(isMachineWork, machinePlankField.Count, StackCapacity(), CreateproductData,
+            productData, AvailableLogs);
+        if (decision == SawmillRun.Decision.Busy) return;
+        fullPanel?.SetActive(decision == SawmillRun.Decision.OutputFull);
+        if (decision == SawmillRun.Decision.OutputFull) return;
+        cleanWarning?.SetActive(decision == SawmillRun.Decision.OtherOutputWaiting);
+        if (decision != SawmillRun.Decision.Start) return;
+        RunMachine();
+        StartRoutine(SetMachineWork());
     }
 
     public float CalculateCraftDuration() => RunSeconds;
@@ -139,73 +129,92 @@ public sealed partial class Machine : Component, ICarryableHolder, ISawmillInput
     {
         var recipe = productData;
         if (recipe == null) return;
-        var d = Data;
-        if (d != null && !d.isCraftFirstPlank)
-        {
-            ITutorialGuide.In(World)?.FirstPlankCrafted();
-            d.isCraftFirstPlank = true;
-            saveLoadManager?.Save();
-        }
-        SoundManager.Instance?.PlaySFX(RunSound, Transform.Position);
+        var plan = SawmillRun.PlanRun(recipe, AvailableLogs, Yield());
+        MarkFirstPlank();
         var targeting = ServiceLocator.GetService<PlayerRaycastController>();
         if (targeting != null) targeting.isRunMachine = false;
 
-        float t = CalculateCraftDuration();
-        StopRoutine(_countdown);
-        _countdown = StartRoutine(ShowCraftingTimer(t));
-
-        int used = Math.Min(RequiredLogs, AvailableLogs);
-        for (int i = _spentLogs; i < _spentLogs + used; i++)
-        {
-            var log = machineObjectsList[i];
-            if (World.IsAlive(log)) log.Transform.TweenLocalMoveZ(0f, t).SetEase(Ease.Linear);
-        }
-        _spentLogs += used;
-
-        int n = Math.Max(1, recipe.outputCount) + Yield();
-        machinePlankFieldLast.Clear();
-        if (World.Templates.Contains(recipe.prefab))
-        {
-            var at = plankPos ?? Transform;
-            for (int c = 0; c < n; c++)
-            {
-                var output = Scene.Instantiate(recipe.prefab, at.Position, at.Rotation, Transform);
-                var carry = output.GetComponent<CarryableObject>();
-                var box = output.GetComponent<BoxCollider>();
-                if (box != null) box.Enabled = false;
-                var body = output.GetComponent<RigidBody>();
-                if (body != null) body.IsKinematic = true;
-                int index = c;
-                output.Transform.TweenLocalMoveZ(1.15f, t).SetEase(Ease.Linear)
-                    .OnComplete(() =>
-                    {
-                        if (World.IsAlive(output) && World.IsAlive(this))
-                            StartRoutine(EjectPlankWithArc(output, body, index, n, index == 0));
-                    });
-                if (carry != null)
-                {
-                    carry.inMachine = true;
-                    carry.createdPlace = this;
-                }
-                machinePlankField.Add(output);
-                machinePlankFieldLast.Add(output);
-            }
-        }
-        else Log.Error($"[Machine] No template \"{recipe.prefab}\" for {recipe.productName}.");
-
-        Transform.TweenShakeScale(t, new Vector3(0.1f), 5, 5f, fade: false).SetEase(Ease.Linear);
-        var firstKind = machinePlankFieldLast.Count > 0
-            ? machinePlankFieldLast[0].GetComponent<CarryableObject>()?.objectType
-            : null;
-        float step = firstKind == CarryableObjects.Plank ? 0.04f : 0.25f;
-        for (int i = 0; i < machinePlankFieldLast.Count; i++)
-            machinePlankFieldLast[i].Transform.TweenLocalMoveY(0.827f + step * i, t).SetEase(Ease.Linear);
+        int firstSpent = _spentLogs;
+        _spentLogs += plan.LogsSpent;
+        MakeOutputs(recipe, plan.Outputs);
+        ShowRun(CalculateCraftDuration(), firstSpent, plan.LogsSpent);
 
         SaveMachineData();
         var hands = CollectableControl.instance;
         ShelfController?.ShelfColliderControl(hands == null || hands.collectables.Count == 0);
-        StartRoutine(SetParticleTime());
         UpdateItemsPlankCountUI();
+    }
+
+    /// <summary>The first plank ever made tells the tutorial, once.</summary>
+    private void MarkFirstPlank()
+    {
+        var d = Data;
+        if (d == null || d.isCraftFirstPlank) return;
+        ITutorialGuide.In(World)?.FirstPlankCrafted();
+        d.isCraftFirstPlank = true;
+        saveLoadManager?.Save();
+    }
+
+    /// <summary>The run's outputs, made inside the machine and held there until the show throws them out.</summary>
+    private void MakeOutputs(ProductData recipe, int count)
+    {
+        machinePlankFieldLast.Clear();
+        if (!World.Templates.Contains(recipe.prefab))
+        {
+            Log.Error($"[Machine] No template \"{recipe.prefab}\" for {recipe.productName}.");
+            return;
+        }
+        var at = plankPos ?? Transform;
+        for (int c = 0; c < count; c++)
+        {
+            var output = Scene.Instantiate(recipe.prefab, at.Position, at.Rotation, Transform);
+            var box = output.GetComponent<BoxCollider>();
+            if (box != null) box.Enabled = false;
+            var body = output.GetComponent<RigidBody>();
+            if (body != null) body.IsKinematic = true;
+            var carry = output.GetComponent<CarryableObject>();
+            if (carry != null)
+            {
+                carry.inMachine = true;
+                carry.createdPlace = this;
+            }
+            machinePlankField.Add(output);
+            machinePlankFieldLast.Add(output);
+        }
+    }
+
+    /// <summary>The run as the player sees and hears it: the spent logs feed in, the outputs ride out and are thrown.</summary>
+    private void ShowRun(float t, int firstSpent, int spent)
+    {
+        SoundManager.Instance?.PlaySFX(RunSound, Transform.Position);
+        StopRoutine(_countdown);
+        _countdown = StartRoutine(ShowCraftingTimer(t));
+        for (int i = firstSpent; i < firstSpent + spent; i++)
+        {
+            var log = machineObjectsList[i];
+            if (World.IsAlive(log)) log.Transform.TweenLocalMoveZ(0f, t).SetEase(Ease.Linear);
+        }
+
+        var outputs = machinePlankFieldLast;
+        int n = outputs.Count;
+        for (int c = 0; c < n; c++)
+        {
+            var output = outputs[c];
+            var body = output.GetComponent<RigidBody>();
+            int index = c;
+            output.Transform.TweenLocalMoveZ(1.15f, t).SetEase(Ease.Linear)
+                .OnComplete(() =>
+                {
+                    if (World.IsAlive(output) && World.IsAlive(this))
+                        StartRoutine(EjectPlankWithArc(output, body, index, n, index == 0));
+                });
+        }
+
+        Transform.TweenShakeScale(t, new Vector3(0.1f), 5, 5f, fade: false).SetEase(Ease.Linear);
+        float step = SawmillRun.StackStep(n > 0 ? outputs[0].GetComponent<CarryableObject>()?.objectType : null);
+        for (int i = 0; i < n; i++)
+            outputs[i].Transform.TweenLocalMoveY(0.827f + step * i, t).SetEase(Ease.Linear);
+        StartRoutine(SetParticleTime());
     }
 
     private IEnumerable<Wait> SetMachineWork()

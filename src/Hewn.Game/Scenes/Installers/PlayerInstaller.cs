@@ -88,6 +88,8 @@ public static class PlayerInstaller
         player.AddComponent<PlayerInventory>();
         WireTargeting(targeting, hands, built, hud);
         WireHands(hands, targeting, built, hud, data, head);
+        driver.reachTransform = hands.logsParent;
+        driver.isHolding = () => hands.isCarryStack || hands.isCarryPackage;
 
         if (addSceneColliders) ShopFittings.AddSceneColliders(scene, built);
         for (int i = 0; i < built.Shop.Doors.Length; i++) ShopFittings.FitDoor(built.Shop.Doors[i], i);
@@ -168,12 +170,12 @@ public static class PlayerInstaller
         h.UILog = hud.CountPanel;
         h.logText = hud.CountText;
         h.panelImage.AddRange(hud.CountPictures);
-        h.moveUI = hud.MoveUI;
-        h.rotationUI = hud.RotationUI;
-        h.dot = hud.Dot;
-        h.inGameUI = hud.InGameUI;
+        h.Seats.moveUI = hud.MoveUI;
+        h.Seats.rotationUI = hud.RotationUI;
+        h.Seats.dot = hud.Dot;
+        h.Seats.inGameUI = hud.InGameUI;
         h.cashierDeskExitButton = hud.CashierDeskExitButton.GameObject;
-        h.taskPanel = built.Hud.QuestPanel;
+        h.Seats.taskPanel = built.Hud.QuestPanel;
         h.playerRoot = built.Player.Transform;
         h.cameraTransform = head;
 
@@ -188,8 +190,8 @@ public static class PlayerInstaller
 
         var box = scene.CreateObject("BoxParent", head);
         box.Transform.LocalPosition = new Vector3(0f, -0.5f, 0.9f);
-        h.boxParent = box.Transform;
-        h.boxPosition = scene.CreateObject("BoxPosition", box.Transform).Transform;
+        h.Puts.boxParent = box.Transform;
+        h.Puts.boxPosition = scene.CreateObject("BoxPosition", box.Transform).Transform;
 
         hud.CollectButton.Clicked += h.AddCollectable;
         hud.DropButtonBig.Clicked += h.DropCollabtables;

@@ -32,10 +32,10 @@ public static class ShopFittings
     public static void FitFittings(GameSceneBuilder.Built built, CollectableControl hands, PlayerRaycastController targeting)
     {
         hands.ComputerBoxCollider = Fit(built.Computer, new Vector3(1.4f, 1.4f, 0.8f), 0.7f);
-        hands.computerCamera = SeatCamera(built.Computer, new Vector3(0f, 1.25f, 0.75f), new Vector3(12f, 180f, 0f));
-        hands.cashierDeskBoxCollider = Fit(built.CashierDesk, new Vector3(2.5f, 1.1f, 0.95f), 0.55f);
-        hands.cashierCamera = SeatCamera(built.CashierDesk, new Vector3(0f, 1.55f, -0.95f), new Vector3(22f, 0f, 0f));
-        hands.cashierDeskCash = built.CashierDesk.Transform.Find("Till")?.Find("Drawer")?.GameObject;
+        hands.Seats.computerCamera = SeatCamera(built.Computer, new Vector3(0f, 1.25f, 0.75f), new Vector3(12f, 180f, 0f));
+        hands.Seats.cashierDeskBoxCollider = Fit(built.CashierDesk, new Vector3(2.5f, 1.1f, 0.95f), 0.55f);
+        hands.Seats.cashierCamera = SeatCamera(built.CashierDesk, new Vector3(0f, 1.55f, -0.95f), new Vector3(22f, 0f, 0f));
+        hands.Seats.cashierDeskCash = built.CashierDesk.Transform.Find("Till")?.Find("Drawer")?.GameObject;
         Fit(built.Bed, new Vector3(1.1f, 0.7f, 2.1f), 0.35f);
         Fit(built.LogStorage, new Vector3(2.4f, 1.6f, 1.4f), 0.8f);
 
@@ -48,10 +48,10 @@ public static class ShopFittings
         trash.smokeparticle = smoke.AddComponent<ParticleEmitter>();
         trash.smokeparticle.Settings = ParticlePresets.Smoke();
         targeting.trash = trash;
-        hands.trash = trash;
+        hands.Puts.trash = trash;
         var throwPoint = built.Player.Scene.CreateObject("TrashPosition", built.Trash.Transform);
         throwPoint.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        hands.trashPosition = throwPoint.Transform;
+        hands.Puts.trashPosition = throwPoint.Transform;
 
         var sign = built.OpenSign.AddComponent<Label>();
         var signCollider = built.OpenSign.AddComponent<BoxCollider>();

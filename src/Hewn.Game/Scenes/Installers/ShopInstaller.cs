@@ -83,7 +83,7 @@ public static class ShopInstaller
         shop.availableToolsItems.AddRange(canvas.GameObject.GetComponentsInChildren<PanelSettings>(includeInactive: true));
         pages.Exit.Clicked += player.Hands.ComputerExit;
         built.Hud.Money.craftToolsbuyUIManager = shop;
-        player.Hands.computerScreen = shop;
+        player.Hands.Seats.computerScreen = shop;
         built.Hud.GameManager.computerCanvas = ComputerDisplay(built.Computer);
 
         var upgrades = services.AddComponent<UpgradeUIControl>();
@@ -140,7 +140,7 @@ public static class ShopInstaller
         pose.hands = hands;
         pose.driver = player.Driver;
         pose.stack = hands.logsParent;
-        pose.box = hands.boxParent;
+        pose.box = hands.Puts.boxParent;
         pose.toolHand = built.Camera.Transform.Find("ToolHand");
         var shake = built.Player.AddComponent<CountPanelShake>();
         shake.hands = hands;

@@ -70,7 +70,7 @@ public static class UnitsInstaller
         targeting.inGameButtons = player.Hud.InGameUI;
         targeting.carryButtonParent = move.Root;
         targeting.carryButtonParentBox = boxMove.Root;
-        targeting.boxInHand = player.Hands.boxPosition;
+        targeting.boxInHand = player.Hands.Puts.boxPosition;
 
         scene.FindObjectOfType<PopupManager>(includeInactive: true)?.AddEntry(new PopupManager.PopupEntry
         {

@@ -52,35 +52,7 @@ public sealed partial class Customer
         SetBool("isPayment", true);
         SetBool("isCarryIdle", false);
 
-        if (paymentType == PaymentType.Card)
-        {
-            if (creditCards != null)
-            {
-                creditCards.SetActive(true);
-                int n = creditCards.Transform.ChildCount;
-                if (n > 0)
-                {
-                    for (int i = 0; i < n; i++) creditCards.Transform.GetChild(i).GameObject.SetActive(false);
-                    creditCards.Transform.GetChild(World.Random.Range(0, n)).GameObject.SetActive(true);
-                }
-            }
-            var pos = POSMachine.Instance;
-            if (pos != null)
-            {
-                pos.Initialize(CalculateTotalPrice());
-                pos.OnInsertCard();
-            }
-        }
-        else
-        {
-            cashMoneys?.SetActive(true);
-            var spawner = CustomerMoneySpawner.instance;
-            if (spawner != null && cashMoneys != null)
-            {
-                spawner.handPoint = cashMoneys.Transform;
-                spawner.SpawnAndSendForAmount(cashValue, cashMoneys.Transform);
-            }
-        }
+        Payment.Offer(paymentType, cashValue, CalculateTotalPrice);
 
         var manager = CustomerManager.instance;
         if (manager is { inSitCashierDesk: true } && manager.cashierDeskRaycast != null) manager.cashierDeskRaycast.Enabled = true;
@@ -94,7 +66,7 @@ public sealed partial class Customer
                 var p = heldProducts[i];
                 if (!World.IsAlive(p)) continue;
                 var slot = GetCashierDropSlot((int)(p.data?.productName ?? ProductType.None), spots[i % spots.Count]);
-                if (slot != null) StartRoutine(MoveProductToCashierWithArc(p.GameObject, slot));
+                if (slot != null) StartRoutine(Hands.ToCounter(p.GameObject, slot));
             }
         }
     }
@@ -105,22 +77,10 @@ public sealed partial class Customer
         return totalPrice;
     }
 
-    public float GetTotalPrice()
-    {
-        float sum = 0f;
-        foreach (var p in heldProducts)
-            if (World.IsAlive(p) && p.data != null) sum += SalePrice.Of(p.data);
-        return sum;
-    }
+    public float GetTotalPrice() => ShoppingBill.Held(heldProducts);
 
     /// <summary>What the customer pays: its planned units, whether or not every one was taken.</summary>
-    public float PlannedAmount()
-    {
-        float amount = 0f;
-        foreach (var (product, count) in shoppingList)
-            if (product != null) amount += SalePrice.Of(product) * count;
-        return amount;
-    }
+    public float PlannedAmount() => ShoppingBill.Planned(shoppingList);
 
     public List<ProductCarryable> GetHeldProducts() => heldProducts;
 
@@ -154,7 +114,7 @@ public sealed partial class Customer
             var p = heldProducts[i];
             if (!World.IsAlive(p)) continue;
             var slot = GetHandSlotTransform((int)(p.data?.productName ?? ProductType.None), i);
-            if (slot != null) StartRoutine(MoveProductBackToHandWithArc(p.GameObject, slot));
+            if (slot != null) StartRoutine(Hands.BackToHand(p.GameObject, slot));
         }
         isMovingToQueue = false;
         isHeadingToCashier = false;

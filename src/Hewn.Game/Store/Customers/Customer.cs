@@ -35,19 +35,6 @@ public sealed partial class Customer : Component
 
     public NavAgent? agent;
     public Animator? customerAnimator;
-    public Transform? handPoint;
-    public GameObject? cashMoneys;
-    public GameObject? creditCards;
-
-    public GameObject?[]? logsPositions;
-    public GameObject?[]? plankPositions;
-    public GameObject?[]? woodenCubeositions;
-    public GameObject?[]? cuttingBoardPositions;
-    public GameObject?[]? woodenVasePositions;
-    public GameObject?[]? spoonSetPositions;
-    public GameObject?[]? wineRackPositions;
-    public GameObject?[]? jeweleryBoxPositions;
-    public GameObject?[]? woodenSculptPositions;
 
     /// <summary>The body that wears the look.</summary>
     public CustomerBody? skinnedMeshRenderer;
@@ -57,11 +44,6 @@ public sealed partial class Customer : Component
     public Hewn.Engine.Rendering.Outline? outline;
 
     public float moveSpeed = 2f;
-    public float arcDuration = 0.4f;
-    public float arcHeight = 0.6f;
-    public float arriveThreshold = 0.05f;
-    public float dropArcDuration = 0.3f;
-    public float dropArcHeight = 0.2f;
 
     public CustomerLook? meshRenderer;
     public CustomerPalette? customerMaterial;
@@ -92,6 +74,24 @@ public sealed partial class Customer : Component
     public int currentIndex;
 
     private bool Alive => World.IsAlive(this);
+
+    private CustomerHands? _hands;
+
+    /// <summary>The slots the goods are held in and the arcs they fly along, on the same object.</summary>
+    public CustomerHands Hands => _hands ??= GetComponent<CustomerHands>() ?? GameObject.AddComponent<CustomerHands>();
+
+    public Transform? handPoint => Hands.handPoint;
+
+    public GameObject?[]? logsPositions => Hands.logsPositions;
+
+    private CustomerPayment? _payment;
+
+    /// <summary>The cash and the cards held out at the counter, on the same object.</summary>
+    public CustomerPayment Payment => _payment ??= GetComponent<CustomerPayment>() ?? GameObject.AddComponent<CustomerPayment>();
+
+    public GameObject? cashMoneys => Payment.cashMoneys;
+
+    public GameObject? creditCards => Payment.creditCards;
 
     /// <summary>Where along a unit's front this customer stands, so shoppers at one shelf spread out.</summary>
     private float _shelfSide;
@@ -272,7 +272,7 @@ public sealed partial class Customer : Component
                 var type = (int)(taken.data?.productName ?? ProductType.None);
                 DisableProductCollider(taken.GameObject, type);
                 var slot = GetHandSlotTransform(type, heldProducts.Count);
-                if (slot != null) StartRoutine(MoveProductToHandWithArc(taken.GameObject, slot));
+                if (slot != null) StartRoutine(Hands.ToHand(taken.GameObject, slot));
                 heldProducts.Add(taken);
             }
         }
@@ -290,27 +290,9 @@ public sealed partial class Customer : Component
         if (body != null) body.IsKinematic = true;
     }
 
-    public GameObject?[]? GetPositionsArray(int productType) => productType switch
-    {
-        1 => logsPositions,
-        2 => plankPositions,
-        3 => woodenCubeositions,
-        4 => cuttingBoardPositions,
-        5 => woodenVasePositions,
-        6 => spoonSetPositions,
-        7 => wineRackPositions,
-        8 => jeweleryBoxPositions,
-        9 => woodenSculptPositions,
-        _ => null,
-    };
+    public GameObject?[]? GetPositionsArray(int productType) => Hands.GetPositionsArray(productType);
 
-    public Transform? GetHandSlotTransform(int productType, int index)
-    {
-        var array = GetPositionsArray(productType);
-        if (array == null || array.Length == 0) return null;
-        var slot = array[index % array.Length];
-        return slot != null && World.IsAlive(slot) ? slot.Transform : null;
-    }
+    public Transform? GetHandSlotTransform(int productType, int index) => Hands.GetHandSlotTransform(productType, index);
 
     private void SetBool(string name, bool value) => customerAnimator?.SetBool(name, value);
 

@@ -123,7 +123,7 @@ public static class CustomerTemplate
 
         var hand = scene.CreateObject("HandPoint", root.Transform);
         hand.Transform.LocalPosition = new Vector3(0f, 1.0f, 0.42f);
-        customer.handPoint = hand.Transform;
+        customer.Hands.handPoint = hand.Transform;
         var arrays = new GameObject?[9][];
         for (int type = 0; type < 9; type++)
         {
@@ -137,17 +137,17 @@ public static class CustomerTemplate
                 arrays[type][i] = slot;
             }
         }
-        customer.logsPositions = arrays[0];
-        customer.plankPositions = arrays[1];
-        customer.woodenCubeositions = arrays[2];
-        customer.cuttingBoardPositions = arrays[3];
-        customer.woodenVasePositions = arrays[4];
-        customer.spoonSetPositions = arrays[5];
-        customer.wineRackPositions = arrays[6];
-        customer.jeweleryBoxPositions = arrays[7];
-        customer.woodenSculptPositions = arrays[8];
+        customer.Hands.logsPositions = arrays[0];
+        customer.Hands.plankPositions = arrays[1];
+        customer.Hands.woodenCubeositions = arrays[2];
+        customer.Hands.cuttingBoardPositions = arrays[3];
+        customer.Hands.woodenVasePositions = arrays[4];
+        customer.Hands.spoonSetPositions = arrays[5];
+        customer.Hands.wineRackPositions = arrays[6];
+        customer.Hands.jeweleryBoxPositions = arrays[7];
+        customer.Hands.woodenSculptPositions = arrays[8];
 
-        customer.cashMoneys = Prop(scene, payingHand!, customer, CashierDeskRaycast.CashTag, "Cash");
+        customer.Payment.cashMoneys = Prop(scene, payingHand!, customer, CashierDeskRaycast.CashTag, "Cash");
         var card = Prop(scene, payingHand!, customer, CashierDeskRaycast.CardTag, "Card");
         foreach (var colour in new[] { Palette.Blue, Palette.Rgb(0xC9A227), Palette.Rgb(0x2F2F36) })
         {
@@ -155,7 +155,7 @@ public static class CustomerTemplate
             Box(look, "Chip", new Vector3(-0.02f, 0.004f, 0f), new Vector3(0.015f, 0.002f, 0.012f), Palette.Yellow);
             look.SetActive(false);
         }
-        customer.creditCards = card;
+        customer.Payment.creditCards = card;
 
         if (tutorial)
         {

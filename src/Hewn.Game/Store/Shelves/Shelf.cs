@@ -295,6 +295,12 @@ public sealed partial class Shelf : Component, IProductShelf, IShelfLevel
         if (product != null) ActiveShelfOutline(product);
     }
 
+    bool IShelfLevel.CanTake(GameObject item) => CanTake(item.GetComponent<ProductCarryable>());
+
+    /// <summary>Whether <see cref="TryPlaceProduct"/> would place this product: an empty level takes any kind.</summary>
+    public bool CanTake(ProductCarryable? product) =>
+        product?.data != null && (shelfProductType == null || slots.Count == 0 || (shelfProductType == product.data && HasSpace()));
+
     bool IShelfLevel.OfferItem(GameObject item)
     {
         var product = item.GetComponent<ProductCarryable>();

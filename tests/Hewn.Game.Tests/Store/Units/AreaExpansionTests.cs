@@ -148,8 +148,9 @@ public class AreaExpansionTests
         w.Shop.UnlockMachines(0);
         w.World.StepSeconds(1.2f);
         var sawmill = w.Built.Sawmill.GetComponent<ShelfController>()!;
-        // Three metres long: half a metre further out and it would reach into the next wall.
-        sawmill.Transform.Position = new Vector3(-4.5f, 0f, 3f);
+        // Three metres long: half a metre further out and it would reach into the next wall (beside its door).
+        sawmill.Transform.Position = new Vector3(-4.5f, 0f, 1f);
+        sawmill.Transform.Rotation = System.Numerics.Quaternion.Identity;
         w.Installed.Areas.NewUnlock();
         w.World.StepSeconds(5.2f);
         Assert.Equal(1, w.Game.currentAreaLevel);

@@ -5,16 +5,60 @@ using Hewn.Engine.Routines;
 
 namespace Hewn.Game.Store.Customers;
 
-/// <summary>Products flying in an arc into a slot whose frame may move while they fly.</summary>
-public sealed partial class Customer
+/// <summary>
+/// A customer's hands: the slots its goods are held in, by kind, and the arcs the goods fly along between a
+/// shelf, the hands and the counter, into slots whose frame may move while they fly.
+/// </summary>
+public sealed class CustomerHands : Component
 {
-    private IEnumerable<Wait> MoveProductToHandWithArc(GameObject product, Transform slot) =>
+    public Transform? handPoint;
+
+    public GameObject?[]? logsPositions;
+    public GameObject?[]? plankPositions;
+    public GameObject?[]? woodenCubeositions;
+    public GameObject?[]? cuttingBoardPositions;
+    public GameObject?[]? woodenVasePositions;
+    public GameObject?[]? spoonSetPositions;
+    public GameObject?[]? wineRackPositions;
+    public GameObject?[]? jeweleryBoxPositions;
+    public GameObject?[]? woodenSculptPositions;
+
+    public float arcDuration = 0.4f;
+    public float arcHeight = 0.6f;
+    public float arriveThreshold = 0.05f;
+    public float dropArcDuration = 0.3f;
+    public float dropArcHeight = 0.2f;
+
+    public GameObject?[]? GetPositionsArray(int productType) => productType switch
+    {
+        1 => logsPositions,
+        2 => plankPositions,
+        3 => woodenCubeositions,
+        4 => cuttingBoardPositions,
+        5 => woodenVasePositions,
+        6 => spoonSetPositions,
+        7 => wineRackPositions,
+        8 => jeweleryBoxPositions,
+        9 => woodenSculptPositions,
+        _ => null,
+    };
+
+    /// <summary>The slot of the <paramref name="index"/>-th held unit of a kind; the kind's slots are used round.</summary>
+    public Transform? GetHandSlotTransform(int productType, int index)
+    {
+        var array = GetPositionsArray(productType);
+        if (array == null || array.Length == 0) return null;
+        var slot = array[index % array.Length];
+        return slot != null && World.IsAlive(slot) ? slot.Transform : null;
+    }
+
+    public IEnumerable<Wait> ToHand(GameObject product, Transform slot) =>
         handPoint == null ? [] : Arc(product, slot, handPoint, arcDuration, arcHeight, earlyFinish: true);
 
-    private IEnumerable<Wait> MoveProductBackToHandWithArc(GameObject product, Transform slot) =>
+    public IEnumerable<Wait> BackToHand(GameObject product, Transform slot) =>
         handPoint == null ? [] : Arc(product, slot, handPoint, 0.35f, 0.4f, earlyFinish: true);
 
-    private IEnumerable<Wait> MoveProductToCashierWithArc(GameObject product, Transform slot) =>
+    public IEnumerable<Wait> ToCounter(GameObject product, Transform slot) =>
         slot.Parent == null ? [] : Arc(product, slot, slot.Parent, dropArcDuration, dropArcHeight, earlyFinish: false);
 
     /// <summary>

@@ -1,23 +1,64 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Input;
+using Hewn.Engine.Physics;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
+using Hewn.Engine.UI;
 using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Links;
+using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
+using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Movement;
+using Hewn.Game.Player.Targeting;
 
-namespace Hewn.Game.Player.Carry;
+namespace Hewn.Game.Player.Seats;
 
-/// <summary>The seats at the computer and the cashier desk: movement locked, seat camera on, walking controls hidden.</summary>
-public sealed partial class CollectableControl
+/// <summary>
+/// Where the player sits or lies down: the computer and the cashier desk (movement locked, the seat's camera on,
+/// the walking controls and the quest panel away until the player stands up) and the bed.
+/// </summary>
+public sealed class SeatControl : Component
 {
+    /// <summary>How far the quest panel slides out of view while the player is seated.</summary>
+    public const float TaskPanelSlide = 975f;
+
+    public PlayerRaycastController? playerRaycastController;
+    public UIRect? taskPanel;
+    public GameObject? computerCamera;
+    public GameObject? cashierCamera;
+    public GameObject? moveUI;
+    public GameObject? rotationUI;
+    public GameObject? dot;
+    public GameObject? inGameUI;
+    public Collider? ComputerBoxCollider;
+    public Collider? cashierDeskBoxCollider;
+    public GameObject? cashierDeskExitButton;
+    public GameObject? cashierDeskCash;
+    public ICashierWorker? cashierHelper;
+    public GameObject? arrowTutorial;
+    public EnergyControl? energyControl;
+    public GameObject? serveCustomerWarningPanel;
+
     /// <summary>The shop screen shown while seated at the computer.</summary>
     public IComputerScreen? computerScreen;
 
     /// <summary>While seated, Escape stands the player up.</summary>
     private IDisposable? _leaveSeat;
+
+    private float? _taskPanelRestX;
+    private RoutineHandle? _serveCustomerWarning;
+
+    private PlayerRaycastController? Targeting => playerRaycastController ??= GetComponent<PlayerRaycastController>();
+
+    private CollectableControl? _hands;
+
+    private GameData? Data => (_hands ??= GetComponent<CollectableControl>())?.saveLoadManager?.GameData;
+
+    /// <summary>The bed's rules, as the press reads them: the night may start now.</summary>
+    public bool SleepAllowed => energyControl?.IsSleepAvailable() ?? false;
 
     private void OfferLeaveSeat(Action standUp)
     {
@@ -44,7 +85,7 @@ public sealed partial class CollectableControl
         ServiceLocator.GetService<MoneyControl>()?.UpdateUI();
         computerScreen?.ComputerEnter();
         if (ComputerBoxCollider != null) ComputerBoxCollider.Enabled = false;
-        if (playerRaycastController != null) playerRaycastController.isComputerInteraction = false;
+        if (Targeting != null) Targeting.isComputerInteraction = false;
         OfferLeaveSeat(ComputerExit);
     }
 
@@ -107,7 +148,7 @@ public sealed partial class CollectableControl
         SetWalkingControls(false);
         IStoreCustomers.In(World)?.SetPlayerAtDesk(true);
         TaskInactive();
-        if (playerRaycastController != null) playerRaycastController.isCashierInteraction = false;
+        if (Targeting != null) Targeting.isCashierInteraction = false;
         OfferLeaveSeat(CashierDeskExit);
     }
 
@@ -143,11 +184,6 @@ public sealed partial class CollectableControl
         cashierHelper?.OnPlayerExitCashier();
     }
 
-    /// <summary>How far the quest panel slides out of view while the player is seated.</summary>
-    public const float TaskPanelSlide = 975f;
-
-    private float? _taskPanelRestX;
-
     public void TaskActive() => SlideTaskPanel(0f);
 
     public void TaskInactive() => SlideTaskPanel(-TaskPanelSlide);
@@ -160,5 +196,32 @@ public sealed partial class CollectableControl
         _taskPanelRestX ??= panel.Position.X;
         World.GetSystem<TweenRunner>().To(() => panel.Position.X, v => panel.Position = new Vector2(v, panel.Position.Y),
             _taskPanelRestX.Value + offset, 0.3f, panel);
+    }
+
+    /// <summary>Starts the night only if the bed's rules allow it at the moment of the press.</summary>
+    public void SleepingInBed()
+    {
+        if (IStoreCustomers.In(World)?.AnyCustomerIn == true)
+        {
+            StopRoutine(_serveCustomerWarning);
+            _serveCustomerWarning = StartRoutine(SetServeCustomerTimer());
+            return;
+        }
+        var energy = energyControl;
+        if (energy == null || !energy.IsSleepAvailable()) return;
+        energy.Sleeping();
+        if (Targeting != null) Targeting.isSleepingInBed = false;
+    }
+
+    private IEnumerable<Wait> SetServeCustomerTimer()
+    {
+        var panel = serveCustomerWarningPanel;
+        if (panel == null) yield break;
+        panel.SetActive(true);
+        panel.Transform.TweenScale(new Vector3(0.3f, 0.5f, 0.5f), 0.2f);
+        yield return Wait.Seconds(1.5f);
+        panel.Transform.TweenScale(Vector3.Zero, 0.2f);
+        yield return Wait.Seconds(0.2f);
+        panel.SetActive(false);
     }
 }
