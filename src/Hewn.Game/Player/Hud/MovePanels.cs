@@ -7,7 +7,7 @@ namespace Hewn.Game.Player.Hud;
 
 /// <summary>
 /// The buttons shown while a unit is moved: turn it, put it down or sell it. One panel for a placed unit and one
-/// for a unit just out of its box; R turns, E puts down, X sells.
+/// for a unit just out of its box; F turns, E puts down, X sells.
 /// </summary>
 public static class MovePanels
 {
@@ -22,9 +22,9 @@ public static class MovePanels
         var root = UIFactory.Element(hudRoot, name);
         root.Stretch();
         // One column at the right edge, clear of the middle where the development console sits.
-        var drop = Button(root.GameObject, "DropButton", "Place (E)", new Vector2(-300f, 240f), PlaceColour, Key.E);
-        var rotate = Button(root.GameObject, "RotateButton", "Turn (R)", new Vector2(-300f, 400f), TurnColour, Key.R);
-        var sell = Button(root.GameObject, "SellButton", "Sell (X)", new Vector2(-300f, 560f), SellColour, Key.X);
+        var drop = Button(root.GameObject, "DropButton", "Place", new Vector2(-300f, 240f), PlaceColour, Key.E);
+        var rotate = Button(root.GameObject, "RotateButton", "Turn", new Vector2(-300f, 400f), TurnColour, Key.F);
+        var sell = Button(root.GameObject, "SellButton", "Sell", new Vector2(-300f, 560f), SellColour, Key.X);
         root.GameObject.SetActive(false);
         return new Panel(root.GameObject, rotate, drop, sell);
     }
@@ -33,7 +33,7 @@ public static class MovePanels
     {
         var button = UIFactory.Button(parent, name, label, colour, 40f);
         button.GetComponent<UIRect>()!.Place(new Vector2(1f, 0f), position, new Vector2(280f, 112f), new Vector2(0.5f, 0.5f));
-        button.Shortcut = key;
+        button.WithKey(key);
         return button;
     }
 }

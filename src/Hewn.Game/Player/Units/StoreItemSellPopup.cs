@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.UI;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Player.Targeting;
@@ -24,6 +25,7 @@ public sealed class StoreItemSellPopup : PopupBase
         var popup = PopupLayout.Frame<StoreItemSellPopup>(parent, "Sell this?", new Vector2(760f, 460f), withClose: true);
         PopupLayout.Label(popup, "Text", "Sell it for $" + DropRules.SalePrice.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + "?", 40f, 46f);
         var accept = PopupLayout.Button(popup, "AcceptButton", "Sell", new Vector2(0f, -120f), new Vector2(300f, 110f), PopupLayout.Green);
+        accept.WithKey(Hewn.Engine.Input.Key.Enter);
         accept.Clicked += popup.AcceptButton;
         return popup;
     }
