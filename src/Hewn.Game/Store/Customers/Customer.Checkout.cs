@@ -35,7 +35,7 @@ public sealed partial class Customer
     {
         if (!Alive) return;
         var point0 = targetDesk != null && World.IsAlive(targetDesk) ? targetDesk.GetQueuePoint(0) : null;
-        if (point0 != null && Flat(Transform.Position - point0.Position).Length() > 0.15f)
+        if (point0 != null && CustomerWalker.Flat(Transform.Position - point0.Position).Length() > 0.15f)
         {
             Tween.KillAll(Transform);
             var seq = Transform.TweenSequence();
@@ -116,8 +116,7 @@ public sealed partial class Customer
             var slot = GetHandSlotTransform((int)(p.data?.productName ?? ProductType.None), i);
             if (slot != null) StartRoutine(Hands.BackToHand(p.GameObject, slot));
         }
-        isMovingToQueue = false;
-        isHeadingToCashier = false;
+        Queue.Stand();
         inCashierDesk = false;
         state = State.LeavingStore;
         SetBool("isIdle", true);
@@ -136,7 +135,7 @@ public sealed partial class Customer
     {
         if (isLeavingStore || !Alive) return;
         state = State.LeavingStore;
-        isHeadingToCashier = false;
+        Queue.isHeadingToCashier = false;
         isLeavingStore = true;
         StartRoutine(LeaveRoutine());
     }
@@ -151,7 +150,7 @@ public sealed partial class Customer
             a.Enabled = true;
             yield return Wait.Frame();
         }
-        if (a != null && !a.IsOnNavArea && PlaceOnArea(a)) yield return Wait.Frame();
+        if (a != null && !a.IsOnNavArea && Walker.PlaceOnArea(a)) yield return Wait.Frame();
         var target = leavingTarget;
         bool hasTarget = target != null && World.IsAlive(target);
         if (a is { Enabled: true, IsOnNavArea: true } && hasTarget)
@@ -171,14 +170,9 @@ public sealed partial class Customer
     }
 
     /// <summary>The held units leave their levels' records: sold, or gone with this customer.</summary>
-    private void EndShelfHolds()
-    {
-        foreach (var (product, shelf) in takenFrom)
-            if (World.IsAlive(shelf)) shelf.EndCustomerHold(product);
-        takenFrom.Clear();
-    }
+    private void EndShelfHolds() => _shelfWalk?.EndHolds();
 
-    private void CleanupAndDestroy()
+    internal void CleanupAndDestroy()
     {
         EndShelfHolds();
         foreach (var p in heldProducts)
