@@ -13,7 +13,7 @@ namespace Hewn.Game.Store.Customers;
 /// One shopper: walks to the levels its units are reserved on, takes them, queues at the desk, lays its goods on
 /// the counter, offers cash or a card, pays the price of its list once and walks back out.
 /// </summary>
-public sealed partial class Customer : Component
+public sealed class Customer : Component
 {
     public enum State
     {
@@ -75,6 +75,16 @@ public sealed partial class Customer : Component
 
     /// <summary>The walk to the desk and up its queue.</summary>
     public CustomerQueueWalk Queue => _queue ??= new CustomerQueueWalk(this, Walker);
+
+    private CustomerCheckout? _checkout;
+
+    /// <summary>The goods laid down, the offer and the payment at the counter.</summary>
+    public CustomerCheckout Checkout => _checkout ??= new CustomerCheckout(this);
+
+    private CustomerExitWalk? _exitWalk;
+
+    /// <summary>The walk out of the store and the tidy-up as the customer goes.</summary>
+    public CustomerExitWalk ExitWalk => _exitWalk ??= new CustomerExitWalk(this);
 
     private CustomerHands? _hands;
 
@@ -148,6 +158,42 @@ public sealed partial class Customer : Component
 
     /// <summary>At the head of the queue: stands still facing the counter.</summary>
     public void RotateCashier() => Queue.RotateCashier();
+
+    public static int GetCashierDropChildIndex(int productType) => CustomerCheckout.GetCashierDropChildIndex(productType);
+
+    public static Transform? GetCashierDropSlot(int productType, GameObject? dropPosition) =>
+        CustomerCheckout.GetCashierDropSlot(productType, dropPosition);
+
+    /// <summary>At the counter: the goods go down on the desk's drop positions and the cash or a card is held out.</summary>
+    public void DropProducts(Transform? dropPoint) => Checkout.DropProducts();
+
+    public float CalculateTotalPrice()
+    {
+        totalPrice = GetTotalPrice();
+        return totalPrice;
+    }
+
+    public float GetTotalPrice() => ShoppingBill.Held(heldProducts);
+
+    /// <summary>What the customer pays: its planned units, whether or not every one was taken.</summary>
+    public float PlannedAmount() => ShoppingBill.Planned(shoppingList);
+
+    public List<ProductCarryable> GetHeldProducts() => heldProducts;
+
+    public void takeMoneyAndLeave() => StartRoutine(Checkout.TakeMoneyRoutine());
+
+    /// <summary>Pays the planned amount once, takes the goods back in hand and walks out.</summary>
+    public void PayAndLeave() => Checkout.PayAndLeave();
+
+    /// <summary>Walks out without paying, keeping whatever it holds.</summary>
+    public void LeaveStore() => ExitWalk.LeaveStore();
+
+    /// <summary>The held units leave their levels' records: sold, or gone with this customer.</summary>
+    internal void EndShelfHolds() => _shelfWalk?.EndHolds();
+
+    internal void CleanupAndDestroy() => ExitWalk.CleanupAndDestroy();
+
+    protected override void OnDestroyed() => ExitWalk.Gone();
 
     public void DebugCustomerState()
     {
