@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Hosting;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
@@ -30,6 +31,7 @@ public sealed class ForestWorld : IDisposable
     public GameSceneBuilder.Built Built { get; }
     public PlayerInstaller.Installed Player { get; }
     public ForestInstaller.Installed Forest { get; }
+    public DogInstaller.Installed Dog { get; }
     public WorkersInstaller.Installed Workers { get; }
     public static DesignerData Data => ShippedData.Designer;
     public GameData Game => Save.GameData;
@@ -39,7 +41,8 @@ public sealed class ForestWorld : IDisposable
 
     /// <param name="folder">The data folder of an earlier world to restart from; a new one when null.</param>
     /// <param name="saved">Changes the loaded save before anything else reads it.</param>
-    public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false)
+    /// <param name="withDog">Leaves the dog on, to fetch the logs of the trees felled here.</param>
+    public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false, bool withDog = false)
     {
         if (folder == null) _ownFolder = new TempFolder();
         Folder = folder ?? _ownFolder!.Path;
@@ -53,6 +56,8 @@ public sealed class ForestWorld : IDisposable
         var installed = GameSceneInstallers.Install(Scene, Built, Data, ShippedData.Layout);
         Player = installed.Player;
         Forest = installed.Forest;
+        Dog = installed.Dog;
+        if (!withDog) Dog.Pets.DeactivateDog();
         Workers = installed.Workers;
         // The forest's tests fell their own trees: the woodcutter stays out of the world (its list still fills).
         World.Destroy(Workers.Entrance);
@@ -99,8 +104,12 @@ public sealed class ForestWorld : IDisposable
         Cutting.LoadSavedTool();
     }
 
+    /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
+    public void Quit() => World.GetSystem<AppLifecycle>().Quit();
+
     public void Dispose()
     {
+        Quit();
         ServiceLocator.ClearAllServices();
         FirebaseHelper.Shutdown();
         _ownFolder?.Dispose();
