@@ -2,7 +2,6 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Cutting;
 using Hewn.Game.Production.Forest;
@@ -10,7 +9,6 @@ using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Support;
-using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Production;
 
@@ -20,14 +18,13 @@ namespace Hewn.Game.Tests.Production;
 /// </summary>
 public sealed class ForestWorld : IDisposable
 {
+    private readonly InstalledGame _game;
 
-    private readonly TempFolder? _ownFolder;
-
-    public World World { get; }
-    public Scene Scene { get; }
-    public string Folder { get; }
-    public SaveLoadManager Save { get; }
-    public GameSceneBuilder.Built Built { get; }
+    public World World => _game.World;
+    public Scene Scene => _game.Scene;
+    public string Folder => _game.Folder;
+    public SaveLoadManager Save => _game.Save;
+    public GameSceneBuilder.Built Built => _game.Built;
     public PlayerInstaller.Installed Player { get; }
     public ForestInstaller.Installed Forest { get; }
     public WorkersInstaller.Installed Workers { get; }
@@ -41,16 +38,8 @@ public sealed class ForestWorld : IDisposable
     /// <param name="saved">Changes the loaded save before anything else reads it.</param>
     public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false)
     {
-        if (folder == null) _ownFolder = new TempFolder();
-        Folder = folder ?? _ownFolder!.Path;
-        World = new World(new WorldOptions { Seed = 7, DataFolder = Folder, DevelopmentMode = dev });
-        FirebaseHelper.Initialize(null);
-        Scene = World.CreateScene(GameSceneBuilder.SceneName);
-        var built = ShippedData.BuildScene(Scene, installSubsystems: false);
-        Save = SaveLoadManager.Instance!;
-        saved?.Invoke(Save.GameData);
-        Built = built;
-        var installed = GameSceneInstallers.Install(Scene, Built, Data, ShippedData.Layout);
+        _game = new InstalledGame(7, folder, saved, dev);
+        var installed = _game.Installed;
         Player = installed.Player;
         Forest = installed.Forest;
         Workers = installed.Workers;
@@ -59,8 +48,7 @@ public sealed class ForestWorld : IDisposable
         // The forest is built ten trees a frame by the start-up sequence.
         World.StepUntil(() => Spawner.IsBuilt, 5f);
         // The start-up ends with the King's bed, which refreshes the energy from the save.
-        World.StepUntil(() => Save.GameData.bedLevel == 4, 5f);
-        World.StepUntil(() => installed.Shop.Upgrades.fakeBedCam?.ActiveSelf != true, 5f);
+        _game.StepPastBedShow();
         World.StepFrames(2);
         // The start equips the granted mythic axe; the cases here count with the first axe unless they pick one.
         if (saved == null) Equip(Tools.RusticStoneAxe);
@@ -99,10 +87,5 @@ public sealed class ForestWorld : IDisposable
         Cutting.LoadSavedTool();
     }
 
-    public void Dispose()
-    {
-        ServiceLocator.ClearAllServices();
-        FirebaseHelper.Shutdown();
-        _ownFolder?.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 }
