@@ -27,6 +27,7 @@ public sealed class ForestWorld : IDisposable
     public GameSceneBuilder.Built Built => _game.Built;
     public PlayerInstaller.Installed Player { get; }
     public ForestInstaller.Installed Forest { get; }
+    public DogInstaller.Installed Dog { get; }
     public WorkersInstaller.Installed Workers { get; }
     public static DesignerData Data => ShippedData.Designer;
     public GameData Game => Save.GameData;
@@ -36,12 +37,15 @@ public sealed class ForestWorld : IDisposable
 
     /// <param name="folder">The data folder of an earlier world to restart from; a new one when null.</param>
     /// <param name="saved">Changes the loaded save before anything else reads it.</param>
-    public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false)
+    /// <param name="withDog">Leaves the dog on, to fetch the logs of the trees felled here.</param>
+    public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false, bool withDog = false)
     {
         _game = new InstalledGame(7, folder, saved, dev);
         var installed = _game.Installed;
         Player = installed.Player;
         Forest = installed.Forest;
+        Dog = installed.Dog;
+        if (!withDog) Dog.Pets.DeactivateDog();
         Workers = installed.Workers;
         // The forest's tests fell their own trees: the woodcutter stays out of the world (its list still fills).
         World.Destroy(Workers.Entrance);
@@ -86,6 +90,9 @@ public sealed class ForestWorld : IDisposable
         Game.currentPurchasedAxes = (int)tool;
         Cutting.LoadSavedTool();
     }
+
+    /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
+    public void Quit() => _game.Quit();
 
     public void Dispose() => _game.Dispose();
 }

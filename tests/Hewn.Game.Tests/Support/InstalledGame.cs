@@ -1,4 +1,5 @@
 using Hewn.Engine.Core;
+using Hewn.Engine.Hosting;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
@@ -46,8 +47,12 @@ public sealed class InstalledGame : IDisposable
         World.StepUntil(() => Installed.Shop.Upgrades.fakeBedCam?.ActiveSelf != true, 5f);
     }
 
+    /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
+    public void Quit() => World.GetSystem<AppLifecycle>().Quit();
+
     public void Dispose()
     {
+        Quit();
         ServiceLocator.ClearAllServices();
         FirebaseHelper.Shutdown();
         _ownFolder?.Dispose();

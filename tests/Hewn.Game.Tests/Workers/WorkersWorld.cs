@@ -78,5 +78,8 @@ public sealed class WorkersWorld : IDisposable
     public CarryableObject Item(ProductType type, Vector3 at) =>
         Scene.Instantiate(Product(type).prefab, at).GetComponent<CarryableObject>()!;
 
+    /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
+    public void Quit() => _game.Quit();
+
     public void Dispose() => _game.Dispose();
 }

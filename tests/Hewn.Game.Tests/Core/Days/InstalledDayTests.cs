@@ -69,6 +69,7 @@ public sealed class InstalledDayTests : IDisposable
         Assert.True(_days.QuestPanel.GameObject.ActiveSelf);
 
         Assert.True(_world.StepUntil(() => _days.Clock.timeStopped, 7.1f));
+        SaveLoadManager.Instance!.Flush();
         Assert.Contains("\"currentHour\": 24", File.ReadAllText(Path.Combine(_folder.Path, SaveLoadManager.FileName)));
         Assert.Equal(WarningTexts.For(WarningType.NeedSleep), _hud.Warnings.warningText!.Text);
         Assert.Equal(["close"], _sign.Calls);
@@ -84,7 +85,9 @@ public sealed class InstalledDayTests : IDisposable
         // The new day's clock has run for the few seconds the curtains took to open.
         Assert.Equal(("09:05", "AM", "Day 2"), (_hud.ClockText.Text, _days.Clock.AmPmText.Text, _hud.DayText.Text));
         Assert.False(_days.Energy.sleepingImageUp.GameObject.ActiveSelf);
-        Assert.Equal("You have gained 24 energy. Get 48?", popup!.energyText!.Text);
+        // Energy was full before the night, so there is nothing to double.
+        Assert.Equal("Your energy is full.", popup!.energyText!.Text);
+        Assert.False(popup.OffersAd);
         _world.StepSeconds(0.5f);
         Assert.Equal(1f, popup.canvasGroup!.Alpha);
     }

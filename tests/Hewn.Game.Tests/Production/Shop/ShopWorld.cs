@@ -18,9 +18,9 @@ public sealed class ShopWorld : IDisposable
 {
     private readonly InstalledGame _game;
 
-    public ShopWorld(string? folder = null, Action<GameData>? saved = null)
+    public ShopWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false)
     {
-        _game = new InstalledGame(3, folder, saved);
+        _game = new InstalledGame(3, folder, saved, dev);
         _game.StepPastBedShow();
         // The start-up's steps and the shop's rebuild take a frame each.
         World.StepFrames(20);
@@ -48,6 +48,9 @@ public sealed class ShopWorld : IDisposable
             .Select(q => Game.quests.Find(p => p.questID == q.questID)?.currentAmount ?? 0).Last();
 
     public List<AnalyticsEvent> Events(string name) => FirebaseHelper.Recorded.Where(e => e.Name == name).ToList();
+
+    /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
+    public void Quit() => _game.Quit();
 
     public void Dispose() => _game.Dispose();
 }
