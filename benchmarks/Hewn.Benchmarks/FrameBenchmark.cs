@@ -134,8 +134,9 @@ public static class FrameBenchmark
         if (!Start(program, ["--data-dir", data, "--frames", "120", "--headless", "--scene", "Game_Scene"], TimeSpan.FromMinutes(2),
                 out var error))
             throw new InvalidOperationException($"The new game for the stocked save failed: {error}");
-        var layout = WorldLayoutLoader.Load(Path.Combine(Path.GetDirectoryName(program)!, "data"));
-        StockedSave.Stock(Path.Combine(data, SaveLoadManager.FileName), layout);
+        var shipped = Path.Combine(Path.GetDirectoryName(program)!, "data");
+        StockedSave.Stock(Path.Combine(data, SaveLoadManager.FileName), WorldLayoutLoader.Load(shipped),
+            DesignerDataLoader.Load(shipped));
     }
 
     private static bool Start(string program, IEnumerable<string> args, TimeSpan timeout, out string error)

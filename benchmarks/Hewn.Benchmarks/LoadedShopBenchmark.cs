@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
 using Hewn.Game.Core.Audio;
@@ -111,45 +110,8 @@ public static class LoadedShopBenchmark
             manager = scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
             manager.allProductDatas = designer.Products;
         }
-        var d = manager.GameData;
-        ProductData Product(ProductType t) => designer.Products.First(p => p.productName == t);
-
-        d.ftueCompleted = true;
-        d.isFirstEnterGameShelf = true;
-        d.moneyValue = 5000f;
-        d.logStorageItemCount = 300;
-        // A hundred loose items: twenty rows of five, which the rebuild used to stack up to twenty metres high.
-        d.logItemCount = 30;
-        d.plankItemCount = 25;
-        d.woodenCubeItemCount = 15;
-        d.cuttingBoardItemCount = 10;
-        d.woodenVaseItemCount = 8;
-        d.jeweleryBoxItemCount = 6;
-        d.spoonSetItemCount = 6;
-
-        d.PlankAndLogShelfsCount = 1;
-        d.PlankAndLogShelfs.Add(Unit(0, layout.StarterShelf, Product(ProductType.Plank), 8, Product(ProductType.Log), 6));
-        d.Sawmill.Add(Unit(0, layout.Sawmill, Product(ProductType.Plank), 10, Product(ProductType.Log), 4));
-        d.CarpentryBench.Add(Unit(0, layout.CarpentryBench, Product(ProductType.Plank), 6,
-            Product(ProductType.CuttingBoard), 5));
-        d.AdvancedCarpentryBench.Add(Unit(0, layout.AdvancedCarpentryBench, Product(ProductType.Plank), 6,
-            Product(ProductType.WoodenVase), 4));
-        d.sawmillLicenses = d.carpentryBenchLicenses = d.advancedCarpentryBenchLicenses = true;
+        StockedSave.Stock(manager.GameData, layout, designer);
         manager.Save();
         foreach (var root in scene.RootObjects.ToArray()) world.DestroyImmediate(root);
     }
-
-    private static ShelfAndMachinePositionData Unit(int id, Pose pose, ProductData top, int topCount, ProductData bottom,
-        int bottomCount) => new()
-    {
-        id = id,
-        shelfPosition = pose.Position,
-        shelfRotation = new Vector3(0f, pose.Yaw, 0f),
-        topItem = top,
-        topProductType = top.productName,
-        topItemCount = topCount,
-        bottomItem = bottom,
-        bottomProductType = bottom.productName,
-        bottomItemCount = bottomCount,
-    };
 }

@@ -1,5 +1,6 @@
 using Hewn.Engine.Audio;
 using Hewn.Engine.Core;
+using Hewn.Game.Core.Audio;
 
 namespace Hewn.DevScenes;
 
@@ -13,7 +14,7 @@ public sealed class GallerySounds : Component
 
     protected override void OnCreate()
     {
-        _clips = SoundLibrary.CreateAll();
+        _clips = SynthesizedClips.All;
         _flat = AddComponent<AudioSource>();
         var music = AddComponent<AudioSource>();
         music.Clip = _clips[SoundLibrary.Music];

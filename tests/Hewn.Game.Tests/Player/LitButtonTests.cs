@@ -6,6 +6,7 @@ using Hewn.Game.Production.Carryables;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Store.Shelves;
 using Hewn.Game.Tests.Core;
+using static Hewn.Game.Tests.Player.MachineSetup;
 
 namespace Hewn.Game.Tests.Player;
 
@@ -15,33 +16,6 @@ namespace Hewn.Game.Tests.Player;
 /// </summary>
 public sealed class LitButtonTests
 {
-    private static PlayerWorld Started()
-    {
-        var w = new PlayerWorld(d => d.logCount = 20);
-        w.StepFrames(2);
-        return w;
-    }
-
-    private static void Carry(PlayerWorld w, CarryableObjects kind, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            w.AimAt(w.Item(kind, new Vector3(i * 0.5f, 0.13f, 3f)).GameObject);
-            w.Press();
-        }
-    }
-
-    private static (T machine, GameObject part) Machine<T>(PlayerWorld w, string tag) where T : Component, new()
-    {
-        var root = w.Scene.CreateObject(typeof(T).Name);
-        root.Transform.Position = new Vector3(6f, 0f, 6f);
-        var machine = root.AddComponent<T>();
-        var part = w.Scene.CreateObject("Body", root.Transform);
-        part.Tag = tag;
-        w.StepFrames(1);
-        return (machine, part);
-    }
-
     private static bool Lit(PlayerWorld w) => w.Installed.Hud.CollectButton.GameObject.ActiveSelf;
 
     public static TheoryData<string> Puts => new() { "Machine", "CarpentryBench", "AdvancedCarpentryBench" };

@@ -4,40 +4,13 @@ using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Tests.Core;
+using static Hewn.Game.Tests.Player.MachineSetup;
 
 namespace Hewn.Game.Tests.Player;
 
 /// <summary>Putting carried logs into the sawmill and planks or cubes onto a bench.</summary>
 public sealed class MachinePutTests
 {
-    private static PlayerWorld Started()
-    {
-        var w = new PlayerWorld(d => d.logCount = 20);
-        w.StepFrames(2);
-        return w;
-    }
-
-    private static void Carry(PlayerWorld w, CarryableObjects kind, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            w.AimAt(w.Item(kind, new Vector3(i * 0.5f, 0.13f, 3f)).GameObject);
-            w.Press();
-        }
-    }
-
-    /// <summary>A machine object with its targetable part one level below, as the hit rules expect.</summary>
-    private static (T machine, GameObject part) Machine<T>(PlayerWorld w, string tag) where T : Component, new()
-    {
-        var root = w.Scene.CreateObject(typeof(T).Name);
-        root.Transform.Position = new Vector3(6f, 0f, 6f);
-        var machine = root.AddComponent<T>();
-        var part = w.Scene.CreateObject("Body", root.Transform);
-        part.Tag = tag;
-        w.StepFrames(1);
-        return (machine, part);
-    }
-
     [Theory]
     [InlineData(12, 10)]
     [InlineData(5, 5)]

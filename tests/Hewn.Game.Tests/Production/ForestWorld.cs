@@ -1,9 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Core;
-using Hewn.Engine.Hosting;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Cutting;
 using Hewn.Game.Production.Forest;
@@ -11,7 +9,6 @@ using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Support;
-using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Production;
 
@@ -21,14 +18,13 @@ namespace Hewn.Game.Tests.Production;
 /// </summary>
 public sealed class ForestWorld : IDisposable
 {
+    private readonly InstalledGame _game;
 
-    private readonly TempFolder? _ownFolder;
-
-    public World World { get; }
-    public Scene Scene { get; }
-    public string Folder { get; }
-    public SaveLoadManager Save { get; }
-    public GameSceneBuilder.Built Built { get; }
+    public World World => _game.World;
+    public Scene Scene => _game.Scene;
+    public string Folder => _game.Folder;
+    public SaveLoadManager Save => _game.Save;
+    public GameSceneBuilder.Built Built => _game.Built;
     public PlayerInstaller.Installed Player { get; }
     public ForestInstaller.Installed Forest { get; }
     public DogInstaller.Installed Dog { get; }
@@ -44,16 +40,8 @@ public sealed class ForestWorld : IDisposable
     /// <param name="withDog">Leaves the dog on, to fetch the logs of the trees felled here.</param>
     public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false, bool withDog = false)
     {
-        if (folder == null) _ownFolder = new TempFolder();
-        Folder = folder ?? _ownFolder!.Path;
-        World = new World(new WorldOptions { Seed = 7, DataFolder = Folder, DevelopmentMode = dev });
-        FirebaseHelper.Initialize(null);
-        Scene = World.CreateScene(GameSceneBuilder.SceneName);
-        var built = ShippedData.BuildScene(Scene, installSubsystems: false);
-        Save = SaveLoadManager.Instance!;
-        saved?.Invoke(Save.GameData);
-        Built = built;
-        var installed = GameSceneInstallers.Install(Scene, Built, Data, ShippedData.Layout);
+        _game = new InstalledGame(7, folder, saved, dev);
+        var installed = _game.Installed;
         Player = installed.Player;
         Forest = installed.Forest;
         Dog = installed.Dog;
@@ -64,8 +52,7 @@ public sealed class ForestWorld : IDisposable
         // The forest is built ten trees a frame by the start-up sequence.
         World.StepUntil(() => Spawner.IsBuilt, 5f);
         // The start-up ends with the King's bed, which refreshes the energy from the save.
-        World.StepUntil(() => Save.GameData.bedLevel == 4, 5f);
-        World.StepUntil(() => installed.Shop.Upgrades.fakeBedCam?.ActiveSelf != true, 5f);
+        _game.StepPastBedShow();
         World.StepFrames(2);
         // The start equips the granted mythic axe; the cases here count with the first axe unless they pick one.
         if (saved == null) Equip(Tools.RusticStoneAxe);
@@ -105,13 +92,7 @@ public sealed class ForestWorld : IDisposable
     }
 
     /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
-    public void Quit() => World.GetSystem<AppLifecycle>().Quit();
+    public void Quit() => _game.Quit();
 
-    public void Dispose()
-    {
-        Quit();
-        ServiceLocator.ClearAllServices();
-        FirebaseHelper.Shutdown();
-        _ownFolder?.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 }

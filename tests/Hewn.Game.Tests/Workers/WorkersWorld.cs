@@ -1,17 +1,13 @@
 using System.Numerics;
 using Hewn.Engine.Core;
-using Hewn.Engine.Hosting;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Scenes;
 using Hewn.Game.Scenes.Installers;
-using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Support;
-using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Workers;
 
@@ -21,14 +17,14 @@ namespace Hewn.Game.Tests.Workers;
 /// </summary>
 public sealed class WorkersWorld : IDisposable
 {
-    private readonly TempFolder? _ownFolder;
+    private readonly InstalledGame _game;
 
-    public World World { get; }
-    public Scene Scene { get; }
-    public string Folder { get; }
-    public SaveLoadManager Save { get; }
-    public GameSceneBuilder.Built Built { get; }
-    public GameSceneInstallers.Installed Installed { get; }
+    public World World => _game.World;
+    public Scene Scene => _game.Scene;
+    public string Folder => _game.Folder;
+    public SaveLoadManager Save => _game.Save;
+    public GameSceneBuilder.Built Built => _game.Built;
+    public GameSceneInstallers.Installed Installed => _game.Installed;
     public GameData Game => Save.GameData;
     public WorkersInstaller.Installed Workers => Installed.Workers;
     public LogStorage Storage => Installed.Forest.Storage;
@@ -37,17 +33,11 @@ public sealed class WorkersWorld : IDisposable
     /// <param name="workersIn">False keeps every worker out of the world, to look at a restored shop as it was saved.</param>
     public WorkersWorld(string? folder = null, Action<GameData>? saved = null, bool tutorialDone = true, bool workersIn = true)
     {
-        ServiceLocator.ClearAllServices();
-        FirebaseHelper.Initialize(null);
-        if (folder == null) _ownFolder = new TempFolder();
-        Folder = folder ?? _ownFolder!.Path;
-        World = new World(new WorldOptions { Seed = 7, DataFolder = Folder });
-        Scene = World.CreateScene(GameSceneBuilder.SceneName);
-        Built = ShippedData.BuildScene(Scene, installSubsystems: false);
-        Save = SaveLoadManager.Instance!;
-        Save.GameData.ftueCompleted = tutorialDone;
-        saved?.Invoke(Save.GameData);
-        Installed = GameSceneInstallers.Install(Scene, Built, Data, ShippedData.Layout);
+        _game = new InstalledGame(7, folder, d =>
+        {
+            d.ftueCompleted = tutorialDone;
+            saved?.Invoke(d);
+        });
         if (!workersIn) Installed.Workers.Entrance.Enabled = false;
         World.StepUntil(() => Installed.Forest.Spawner.IsBuilt, 5f);
         World.StepFrames(2);
@@ -89,13 +79,7 @@ public sealed class WorkersWorld : IDisposable
         Scene.Instantiate(Product(type).prefab, at).GetComponent<CarryableObject>()!;
 
     /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
-    public void Quit() => World.GetSystem<AppLifecycle>().Quit();
+    public void Quit() => _game.Quit();
 
-    public void Dispose()
-    {
-        Quit();
-        ServiceLocator.ClearAllServices();
-        FirebaseHelper.Shutdown();
-        _ownFolder?.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 }

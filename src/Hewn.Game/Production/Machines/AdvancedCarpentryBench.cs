@@ -56,11 +56,6 @@ public sealed class AdvancedCarpentryBench : CarpentryBenchBase
 
     protected override void MarkOutput(CarryableObject item) => item.CreateAdvancedCarpentryBench = this;
 
-    protected override void SetWorkerFlags(bool? has, bool? working)
-    {
-        helperAI?.SetMachineFlags(MachineType.AdvancedCarpentryBench, has, working);
-    }
-
     protected override void HidePanel() => advancedCarpentryBenchUI?.DisableUI();
 
     protected override void AnnounceToCustomerManagers()

@@ -41,11 +41,6 @@ public sealed class CarpentryBench : CarpentryBenchBase
 
     protected override void MarkOutput(CarryableObject item) => item.CreateCarpentryBench = this;
 
-    protected override void SetWorkerFlags(bool? has, bool? working)
-    {
-        helperAI?.SetMachineFlags(MachineType.CarpentryBench, has, working);
-    }
-
     protected override void HidePanel() => carpentryBenchUI?.DisableUI();
 
     protected override void AnnounceToCustomerManagers()

@@ -84,7 +84,7 @@ public abstract partial class CarpentryBenchBase : Component, ICarryableHolder, 
 
     protected abstract void MarkOutput(CarryableObject item);
 
-    protected abstract void SetWorkerFlags(bool? has, bool? working);
+    protected void SetWorkerFlags(bool? has, bool? working) => helperAI?.SetMachineFlags(Kind, has, working);
 
     protected abstract void HidePanel();
 

@@ -4,6 +4,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Maths;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
+using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
@@ -75,7 +76,7 @@ public static class PlayerInstaller
         driver.headTransform = head;
         driver.moveStick = hud.Stick;
         driver.playerGroundDetector = player.AddComponent<PlayerGroundDetector>();
-        var clips = SoundLibrary.CreateAll();
+        var clips = SynthesizedClips.All;
         driver.footstepSource = player.AddComponent<AudioSource>();
         driver.footstepSource.Volume = 0.5f;
         driver.rockClip = clips.GetValueOrDefault(SoundLibrary.StepStone);

@@ -59,16 +59,7 @@ public sealed partial class CashierHelperAI
             CleanupAfterPayment(null);
             yield break;
         }
-        if (!IsValid(customer))
-        {
-            CleanupAfterPayment(null);
-            yield break;
-        }
-        if (IsLeaving(customer))
-        {
-            CleanupAfterPayment(customer);
-            yield break;
-        }
+        if (LostCustomer(customer)) yield break;
         isProcessingPayment = true;
         Log.Info(LogPrefix + "Starting payment for: " + customer.GameObject.Name);
         float waited = 0f;
@@ -82,16 +73,7 @@ public sealed partial class CashierHelperAI
                 CleanupAfterPayment(customer);
                 yield break;
             }
-            if (!IsValid(customer))
-            {
-                CleanupAfterPayment(null);
-                yield break;
-            }
-            if (IsLeaving(customer))
-            {
-                CleanupAfterPayment(customer);
-                yield break;
-            }
+            if (LostCustomer(customer)) yield break;
         }
         if (isPlayerAtCashier)
         {
@@ -112,6 +94,19 @@ public sealed partial class CashierHelperAI
             }
         }
         CleanupAfterPayment(customer);
+    }
+
+    /// <summary>Whether the customer is gone or on its way out; the payment is then cleaned up.</summary>
+    private bool LostCustomer(Customer customer)
+    {
+        if (!IsValid(customer))
+        {
+            CleanupAfterPayment(null);
+            return true;
+        }
+        if (!IsLeaving(customer)) return false;
+        CleanupAfterPayment(customer);
+        return true;
     }
 
     /// <summary>The goods paid for times the experience of one payment, rising from the worker; a failure there is ignored.</summary>

@@ -1,5 +1,4 @@
 using Hewn.Engine.Core;
-using Hewn.Engine.Hosting;
 using Hewn.Game.Core;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Shop;
@@ -8,7 +7,6 @@ using Hewn.Game.Sdk;
 using Hewn.Game.Tests.Support;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Tests.Production.Shop;
 
@@ -18,30 +16,21 @@ namespace Hewn.Game.Tests.Production.Shop;
 /// </summary>
 public sealed class ShopWorld : IDisposable
 {
-    private readonly TempFolder? _ownFolder;
+    private readonly InstalledGame _game;
 
     public ShopWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false)
     {
-        ServiceLocator.ClearAllServices();
-        FirebaseHelper.Initialize(null);
-        if (folder == null) _ownFolder = new TempFolder();
-        Folder = folder ?? _ownFolder!.Path;
-        World = new World(new WorldOptions { Seed = 3, DataFolder = Folder, DevelopmentMode = dev });
-        Scene = World.CreateScene(GameSceneBuilder.SceneName);
-        Built = ShippedData.BuildScene(Scene, installSubsystems: false);
-        saved?.Invoke(SaveLoadManager.Instance!.GameData);
-        Installed = GameSceneInstallers.Install(Scene, Built, ShippedData.Designer, ShippedData.Layout);
-        World.StepUntil(() => Game.bedLevel == 4, 5f);
-        World.StepUntil(() => Installed.Shop.Upgrades.fakeBedCam?.ActiveSelf != true, 5f);
+        _game = new InstalledGame(3, folder, saved, dev);
+        _game.StepPastBedShow();
         // The start-up's steps and the shop's rebuild take a frame each.
         World.StepFrames(20);
     }
 
-    public string Folder { get; }
-    public World World { get; }
-    public Scene Scene { get; }
-    public GameSceneBuilder.Built Built { get; }
-    public GameSceneInstallers.Installed Installed { get; }
+    public string Folder => _game.Folder;
+    public World World => _game.World;
+    public Scene Scene => _game.Scene;
+    public GameSceneBuilder.Built Built => _game.Built;
+    public GameSceneInstallers.Installed Installed => _game.Installed;
     public CraftToolsBuyUIManager Shop => Installed.Shop.Shop;
     public Hewn.Game.Core.Upgrades.UpgradeUIControl Upgrades => Installed.Shop.Upgrades;
     public Hewn.Game.Production.Delivery.Car Truck => Installed.Shop.Truck;
@@ -61,13 +50,7 @@ public sealed class ShopWorld : IDisposable
     public List<AnalyticsEvent> Events(string name) => FirebaseHelper.Recorded.Where(e => e.Name == name).ToList();
 
     /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
-    public void Quit() => World.GetSystem<AppLifecycle>().Quit();
+    public void Quit() => _game.Quit();
 
-    public void Dispose()
-    {
-        Quit();
-        ServiceLocator.ClearAllServices();
-        FirebaseHelper.Shutdown();
-        _ownFolder?.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 }
