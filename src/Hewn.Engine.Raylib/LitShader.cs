@@ -1,7 +1,7 @@
 namespace Hewn.Engine.RaylibBackend;
 
 /// <summary>
-/// The one lit shader: sun, hemisphere ambient, exposure and distance fog. Vertices arrive in world space with their
+/// The one lit shader: sun, hemisphere ambient, exposure, one box of lamp light and distance fog. Vertices arrive in world space with their
 /// colour; a zero normal marks an unlit vertex (outlines). Faces are flat: the light is worked out per vertex and
 /// each triangle takes the colour of its last vertex, the one that carries the face's normal, so faces share their
 /// corners; fog needs the pixel's depth, read from the depth value rather than passed along.
@@ -18,6 +18,9 @@ internal static class LitShader
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform float exposure;
+        uniform vec3 indoorMin;
+        uniform vec3 indoorMax;
+        uniform vec3 indoorColor;
         flat out vec4 fragColor;
         void main() {
             float len = length(vertexNormal);
@@ -29,6 +32,9 @@ internal static class LitShader
                 float bounce = max(dot(n, sunDir), 0.0) * 0.3;
                 vec3 amb = ambient * (0.8 + 0.2 * n.y);
                 col = vertexColor.rgb * (amb + sunColor * (diffuse + bounce)) * exposure;
+                // Lamps light a room's inside whatever the hour (zero colour when they are off).
+                if (all(greaterThanEqual(vertexPosition, indoorMin)) && all(lessThanEqual(vertexPosition, indoorMax)))
+                    col += vertexColor.rgb * indoorColor * (0.75 + 0.25 * max(n.y, 0.0));
             }
             fragColor = vec4(col, vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
+using Hewn.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -12,6 +13,12 @@ internal sealed class OverlayDrawer
     private readonly FontSet _fonts;
     private readonly ShapeDrawer _shapes;
     private readonly List<(float Depth, Component Item, Vector3 Screen)> _sorted = new();
+    private readonly List<UIRectangle> _covered = new();
+    private readonly List<UIRectangle> _placed = new();
+    private readonly List<(WorldLabel Label, Vector2 At)> _labels = new();
+
+    /// <summary>How many times a label is lifted above one it would overlap before it is left out.</summary>
+    private const int LabelLifts = 3;
 
     public OverlayDrawer(FontSet fonts, ShapeDrawer shapes)
     {
@@ -26,14 +33,52 @@ internal sealed class OverlayDrawer
         _sorted.Clear();
         foreach (var label in list.Labels.Items) Collect(world, label, label.Anchor, label.MaxDistance, v, width, height);
         foreach (var bar in list.Bars.Items) Collect(world, bar, bar.Anchor, bar.MaxDistance, v, width, height);
-        _sorted.Sort((a, b) => b.Depth.CompareTo(a.Depth));
         float k = height / 1080f;
+        // Labels are placed nearest first, so a near label keeps its spot and a farther one moves up or goes;
+        // none shows through a HUD panel.
+        _sorted.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        UICoverage.Collect(world, _covered);
+        _placed.Clear();
+        _labels.Clear();
         foreach (var (_, item, screen) in _sorted)
+            if (item is WorldLabel label && Place(label, new Vector2(screen.X, height - screen.Y), k, height) is { } at)
+                _labels.Add((label, at));
+        for (int i = _sorted.Count - 1; i >= 0; i--)
+            if (_sorted[i].Item is WorldBar bar) DrawBar(bar, new Vector2(_sorted[i].Screen.X, height - _sorted[i].Screen.Y), k);
+        for (int i = _labels.Count - 1; i >= 0; i--) DrawLabel(_labels[i].Label, _labels[i].At, k);
+    }
+
+    /// <summary>Where the label's tip goes (raylib y down), clear of labels placed before and of the HUD; null to leave it out.</summary>
+    private Vector2? Place(WorldLabel label, Vector2 centre, float k, int height)
+    {
+        if (label.Text.Length == 0 && label.Icon == null) return null;
+        var (w, h) = LabelSize(label, k);
+        for (int lift = 0; lift <= LabelLifts; lift++)
         {
-            var at = new Vector2(screen.X, height - screen.Y);
-            if (item is WorldLabel label) DrawLabel(label, at, k);
-            else if (item is WorldBar bar) DrawBar(bar, at, k);
+            // The box in the UI's coordinates (y up), with a small margin.
+            var box = new UIRectangle(centre.X - w / 2f - 2f, height - centre.Y - 2f, w + 4f, h + 4f);
+            foreach (var c in _covered)
+                if (UICoverage.Overlap(box, c)) return null;
+            UIRectangle? hit = null;
+            foreach (var p in _placed)
+                if (UICoverage.Overlap(box, p)) { hit = p; break; }
+            if (hit is not { } other)
+            {
+                _placed.Add(box);
+                return centre;
+            }
+            centre.Y = height - (other.Y + other.Height) - 2f;
         }
+        return null;
+    }
+
+    private (float W, float H) LabelSize(WorldLabel label, float k)
+    {
+        float size = label.FontSize * k, pad = label.Padding * k;
+        float textW = _fonts.MeasureWidth(label.Text, size);
+        float iconW = label.Icon != null ? size * 1.1f : 0f;
+        float gap = label.Icon != null && label.Text.Length > 0 ? size * 0.25f : 0f;
+        return (textW + iconW + gap + pad * 2f, size * 1.15f + pad * 2f + size * 0.35f);
     }
 
     private void Collect(World world, Component item, Vector3 anchor, float maxDistance, CameraView v, int width, int height)

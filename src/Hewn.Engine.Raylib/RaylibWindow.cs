@@ -51,6 +51,11 @@ public sealed class RaylibWindow : IWindowBackend
         for (int i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, Key.A + i));
         for (int i = 0; i < 10; i++) map.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
         for (int i = 0; i < 12; i++) map.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        // The number pad types the same digits and Enter.
+        for (int i = 0; i < 10; i++) map.Add((KeyboardKey.Kp0 + i, Key.Digit0 + i));
+        map.Add((KeyboardKey.KpEnter, Key.Enter));
+        map.Add((KeyboardKey.Period, Key.Period));
+        map.Add((KeyboardKey.KpDecimal, Key.Period));
         map.AddRange(new[]
         {
             (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left),

@@ -25,6 +25,7 @@ internal sealed class SceneDrawer : IDisposable
     private long _frame;
     private int _vertices;
     private readonly int _locSunDir, _locSunColor, _locAmbient, _locExposure, _locFogColor, _locFogDensity, _locClip;
+    private readonly int _locIndoorMin, _locIndoorMax, _locIndoorColor;
 
     private const int MovingFrames = 30;
     private const float CellSize = 8f;
@@ -43,6 +44,9 @@ internal sealed class SceneDrawer : IDisposable
         _locFogColor = GetShaderLocation(_shader, "fogColor");
         _locFogDensity = GetShaderLocation(_shader, "fogDensity");
         _locClip = GetShaderLocation(_shader, "clipPlanes");
+        _locIndoorMin = GetShaderLocation(_shader, "indoorMin");
+        _locIndoorMax = GetShaderLocation(_shader, "indoorMax");
+        _locIndoorColor = GetShaderLocation(_shader, "indoorColor");
         _material = LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -176,7 +180,9 @@ internal sealed class SceneDrawer : IDisposable
         var ay = new Vector3(m.M21, m.M22, m.M23);
         var az = new Vector3(m.M31, m.M32, m.M33);
         var scale = Matrix4x4.CreateScale(Grow(ax, grow), Grow(ay, grow), Grow(az, grow));
-        _hulls.Add(mesh, scale * m, outline.Color with { W = 1f }, reversed: true, unlit: true);
+        // Lifted by a little more than its growth, so the band below a thing lying on the floor is not buried in it.
+        var lift = Matrix4x4.CreateTranslation(0f, grow * 1.5f, 0f);
+        _hulls.Add(mesh, scale * m * lift, outline.Color with { W = 1f }, reversed: true, unlit: true);
     }
 
     private static float Grow(Vector3 axis, float grow)
@@ -194,6 +200,10 @@ internal sealed class SceneDrawer : IDisposable
         SetShaderValue(_shader, _locFogColor, light.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _locFogDensity, light.FogDensity, ShaderUniformDataType.Float);
         SetShaderValue(_shader, _locClip, new Vector2(view.NearClip, view.FarClip), ShaderUniformDataType.Vec2);
+        // The lamps' box in Raylib's space, where z is flipped.
+        SetShaderValue(_shader, _locIndoorMin, light.IndoorMin with { Z = -light.IndoorMax.Z }, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _locIndoorMax, light.IndoorMax with { Z = -light.IndoorMin.Z }, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _locIndoorColor, light.IndoorColor * light.IndoorLight, ShaderUniformDataType.Vec3);
     }
 
     public void Dispose()

@@ -31,6 +31,13 @@ if (options.Help)
     return 0;
 }
 
+// Before the data folder is made, so a mistyped name leaves nothing behind.
+if (!KnownScenes.For(options.Dev).Contains(options.Scene))
+{
+    Console.Error.WriteLine($"hewn: {KnownScenes.Refusal(options.Scene, options.Dev)}");
+    return 2;
+}
+
 string dataFolder = options.Fresh
     ? Directory.CreateTempSubdirectory("hewn-fresh-").FullName
     : DataFolder.Resolve(options.DataDir);
@@ -83,7 +90,7 @@ try
     }
     if (!world.HasScene(options.Scene))
     {
-        Console.Error.WriteLine($"hewn: there is no scene named '{options.Scene}'.");
+        Console.Error.WriteLine($"hewn: {KnownScenes.Refusal(options.Scene, options.Dev)}");
         return 2;
     }
 
@@ -117,5 +124,11 @@ catch (Exception ex)
 finally
 {
     fileLog?.Dispose();
-    folderLock.Dispose();
+    folderLock?.Dispose();
+    // A fresh game's folder is thrown away with the run.
+    if (options.Fresh)
+    {
+        try { Directory.Delete(dataFolder, recursive: true); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
 }

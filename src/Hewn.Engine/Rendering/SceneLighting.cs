@@ -3,7 +3,7 @@ using Hewn.Engine.Core;
 
 namespace Hewn.Engine.Rendering;
 
-/// <summary>The world's one light set: sun, ambient, exposure (the day clock dims it), fog and sky.</summary>
+/// <summary>The world's one light set: sun, ambient, exposure (the day clock dims it), a room's lamps, fog and sky.</summary>
 public sealed class SceneLighting : WorldSystem
 {
     public override FramePhase Phase => FramePhase.PreRender;
@@ -17,6 +17,13 @@ public sealed class SceneLighting : WorldSystem
     public Vector3 SkyColor = new(0.53f, 0.75f, 0.92f);
     public Vector3 FogColor = new(0.68f, 0.8f, 0.9f);
     public float FogDensity = 0.012f;
+
+    /// <summary>A room lit by lamps: what lies inside the box gets <see cref="IndoorColor"/> × <see cref="IndoorLight"/> on top.</summary>
+    public Vector3 IndoorMin, IndoorMax;
+    public Vector3 IndoorColor = new(1f, 0.86f, 0.62f);
+
+    /// <summary>How strongly the lamps shine, 0 (off) to 1.</summary>
+    public float IndoorLight;
 
     public const float MorningExposure = 1f;
     public const float MidnightExposure = 0.2f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Input;
 
 namespace Hewn.Engine.UI;
 
@@ -64,6 +65,46 @@ public static class UIFactory
         text.Wrap = false;
         return button;
     }
+
+    public static readonly Vector4 KeyCapColor = new(0.1f, 0.1f, 0.12f, 0.85f);
+
+    /// <summary>
+    /// Gives the button a shortcut key and shows that key in a small cap on its top-left corner (the child "KeyCap").
+    /// The cap takes no pointer, so it never covers the button it names.
+    /// </summary>
+    public static UIButton WithKey(this UIButton button, Key key, float capSize = 34f)
+    {
+        button.Shortcut = key;
+        string name = KeyName(key);
+        var old = button.GameObject.Transform.Children.FirstOrDefault(c => c.GameObject.Name == "KeyCap");
+        if (old != null)
+        {
+            var shown = old.GameObject.GetComponentInChildren<UIText>(includeInactive: true);
+            if (shown != null) shown.Text = name;
+            return button;
+        }
+        var cap = Panel(button.GameObject, "KeyCap", KeyCapColor, capSize * 0.3f);
+        cap.PointerTarget = false;
+        float width = MathF.Max(capSize, capSize * 0.42f * name.Length + capSize * 0.4f);
+        cap.GetComponent<UIRect>()!.Place(new Vector2(0f, 1f), new Vector2(-capSize * 0.25f, capSize * 0.25f),
+            new Vector2(width, capSize), new Vector2(0f, 1f));
+        var text = Text(cap.GameObject, "Key", name, capSize * 0.62f);
+        text.PointerTarget = false;
+        text.Wrap = false;
+        text.GetComponent<UIRect>()!.Stretch();
+        return button;
+    }
+
+    /// <summary>How a key is written on its cap: "E", "7", "Enter", "Esc".</summary>
+    public static string KeyName(Key key) => key switch
+    {
+        >= Key.A and <= Key.Z => ((char)('A' + (key - Key.A))).ToString(),
+        >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
+        Key.Escape => "Esc",
+        Key.Backspace => "Back",
+        Key.Period => ".",
+        _ => key.ToString(),
+    };
 
     /// <summary>A horizontal slider: track, fill and a round handle.</summary>
     public static UISlider Slider(GameObject parent, string name, float min = 0f, float max = 1f, float value = 0.5f)

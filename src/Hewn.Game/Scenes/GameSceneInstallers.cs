@@ -1,5 +1,7 @@
 using Hewn.Engine.Core;
+using Hewn.Game.Core.Common;
 using Hewn.Game.Core.Days;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes.Installers;
@@ -17,10 +19,14 @@ public static class GameSceneInstallers
         public required MachinesInstaller.Installed Machines { get; init; }
         public required StoreInstaller.Installed Store { get; init; }
         public required ShopInstaller.Installed Shop { get; init; }
+        public required WorkersInstaller.Installed Workers { get; init; }
+        public required DogInstaller.Installed Dog { get; init; }
     }
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer, WorldLayout layout)
     {
+        // Development messages of the game pass their gate only with the development flag.
+        DebugManager.ShowLogsInBuild = scene.World.DevelopmentMode;
         // The player fills the links (sign, visitor managers, desk, movement lock) that the night and the clock use.
         var links = new DaysLinks();
         var player = PlayerInstaller.Install(scene, built, designer, links);
@@ -31,8 +37,27 @@ public static class GameSceneInstallers
         var days = DaysInstaller.Install(scene, built.Hud, designer, links);
         player.Hands.energyControl = days.Energy;
         var forest = ForestInstaller.Install(scene, built, designer, player);
-        // Last: the shop sells what the others built and refreshes the energy and the cutting they installed.
+        // The top messages that can show together (at midnight all three can) stack instead of overlapping.
+        var stack = scene.CreateObject("HudTextStack").AddComponent<HudTextStack>();
+        if (built.Hud.Warnings.warningAnimator != null) stack.Add(built.Hud.Warnings.warningAnimator);
+        if (days.Clock.noMoreCustomerText != null) stack.Add(days.Clock.noMoreCustomerText);
+        stack.Add(player.Hud.WrongShelf);
+        // The shop's lamps light its inside in the evening.
+        var shell = layout.Shop.Shell;
+        var lighting = scene.World.GetSystem<Hewn.Engine.Rendering.SceneLighting>();
+        lighting.IndoorMin = new System.Numerics.Vector3(shell.MinX - 0.3f, -0.5f, shell.MinZ - 0.3f);
+        lighting.IndoorMax = new System.Numerics.Vector3(shell.MaxX + 0.3f, layout.Shop.WallHeight + 0.1f, shell.MaxZ + 0.3f);
+        scene.CreateObject("NightLamps").AddComponent<NightLamps>();
+        // The shop sells what the others built and refreshes the energy and the cutting they installed.
         var shop = ShopInstaller.Install(scene, built, designer, layout, player, days, forest);
-        return new Installed { Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop };
+        // Then the workers take their places in the forest, at the machines and behind the desk.
+        var workers = WorkersInstaller.Install(scene, built, designer, layout, player, forest, machines, store);
+        // After the forest: the dog delivers to its log storage.
+        var dog = DogInstaller.Install(scene, built, layout);
+        return new Installed
+        {
+            Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Workers = workers,
+            Dog = dog,
+        };
     }
 }

@@ -3,7 +3,7 @@ using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Logs;
 using Hewn.Game.Tests.Core;
-using Hewn.Game.Workers;
+using Hewn.Game.Workers.Woodcutter;
 
 namespace Hewn.Game.Tests.Player;
 

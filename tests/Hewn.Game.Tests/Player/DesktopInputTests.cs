@@ -52,7 +52,7 @@ public sealed class DesktopInputTests
         Mouse(w, 900, 300, true);
         for (int i = 1; i <= 10; i++) Mouse(w, 900 + 10 * i, 300, true);
         Mouse(w, 1000, 300, false);
-        Assert.Equal(12f, w.Installed.Driver.yawDeg, 2);
+        Assert.Equal(100f * DualStickSimpleDriver.BaseLookSpeed * 0.02f, w.Installed.Driver.yawDeg, 2);
         Assert.True(EulerAngles.FromQuaternion(w.Built.Player.Transform.Rotation).Y > 1f);
         Assert.Equal(z, w.Built.Player.Transform.Position.Z, 3);
     }

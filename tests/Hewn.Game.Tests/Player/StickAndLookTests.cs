@@ -86,18 +86,60 @@ public sealed class StickAndLookTests
     }
 
     [Theory]
-    [InlineData(0f, 6f)]
-    [InlineData(1f, 6f)]
-    [InlineData(2f, 12f)]
-    [InlineData(0.5f, 3f)]
-    [InlineData(3f, 18f)]
-    [InlineData(1e30f, 18f)]
-    [InlineData(float.PositiveInfinity, 18f)]
-    [InlineData(0.01f, 1.2f)]
-    [InlineData(-4f, 6f)]
-    [InlineData(float.NaN, 6f)]
-    public void The_stored_sensitivity_multiplies_the_base_look_speed(float stored, float speed) =>
-        Assert.Equal(speed, DualStickSimpleDriver.LookSpeedFor(stored), 4);
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 2f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(3f, 3f)]
+    [InlineData(1e30f, 3f)]
+    [InlineData(float.PositiveInfinity, 3f)]
+    [InlineData(0.01f, 0.2f)]
+    [InlineData(-4f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    public void The_stored_sensitivity_multiplies_the_base_look_speed(float stored, float multiplier) =>
+        Assert.Equal(DualStickSimpleDriver.BaseLookSpeed * multiplier, DualStickSimpleDriver.LookSpeedFor(stored), 4);
+
+    /// <summary>A drag of <paramref name="pixels"/> to the right spread over <paramref name="frames"/> moving frames,
+    /// released at once, then the view left to settle.</summary>
+    private float ShownTurnAfterDrag(float pixels, int frames, bool releaseOnLastStep)
+    {
+        const float dt = 1f / 60f;
+        const float x0 = 700f;
+        Frame(null, T(2, x0, 300, TouchPhase.Began));
+        _driver.SmoothView(dt);
+        for (int i = 1; i <= frames; i++)
+        {
+            var phase = releaseOnLastStep && i == frames ? TouchPhase.Ended : TouchPhase.Moved;
+            Frame(null, T(2, x0 + pixels * i / frames, 300, phase));
+            _driver.SmoothView(dt);
+        }
+        if (!releaseOnLastStep) Frame(null, T(2, x0 + pixels, 300, TouchPhase.Ended));
+        for (int i = 0; i < 180; i++) _driver.SmoothView(dt);
+        return _driver.ShownYaw;
+    }
+
+    [Theory]
+    [InlineData(300f, 1, false)]
+    [InlineData(300f, 4, false)]
+    [InlineData(300f, 20, false)]
+    [InlineData(300f, 120, false)]
+    [InlineData(750f, 2, false)]
+    [InlineData(750f, 45, false)]
+    [InlineData(750f, 45, true)]
+    [InlineData(750f, 1, true)]
+    public void A_drags_whole_turn_is_shown_whatever_its_speed_and_however_soon_it_is_let_go(float pixels, int frames, bool releaseOnLastStep)
+    {
+        float turn = ShownTurnAfterDrag(pixels, frames, releaseOnLastStep);
+        Assert.Equal(pixels * _driver.yawSpeed * 0.02f, turn, 0.1f);
+        Assert.Equal(_driver.yawDeg, turn, 0.1f);
+    }
+
+    [Fact]
+    public void The_default_sensitivity_turns_a_quarter_at_least_over_the_right_half_of_the_window()
+    {
+        _driver.yawSpeed = _driver.pitchSpeed = DualStickSimpleDriver.LookSpeedFor(0f);
+        Assert.True(ShownTurnAfterDrag(Width / 2f, 30, false) >= 90f);
+    }
 
     [Fact]
     public void The_driver_start_and_the_slider_give_the_same_speed_for_the_same_stored_value()
@@ -107,12 +149,12 @@ public sealed class StickAndLookTests
         var scene = world.CreateScene("Game_Scene");
         var driver = scene.CreateObject("Player").AddComponent<DualStickSimpleDriver>();
         world.StepFrames(1);
-        Assert.Equal(9f, driver.yawSpeed, 4);
+        Assert.Equal(DualStickSimpleDriver.BaseLookSpeed * 1.5f, driver.yawSpeed, 4);
 
         var slider = scene.CreateObject("Settings").AddComponent<SensitivitySettings>();
         world.StepFrames(1);
-        Assert.Equal(9f, driver.yawSpeed, 4);
-        Assert.Equal(9f, driver.pitchSpeed, 4);
+        Assert.Equal(DualStickSimpleDriver.BaseLookSpeed * 1.5f, driver.yawSpeed, 4);
+        Assert.Equal(DualStickSimpleDriver.BaseLookSpeed * 1.5f, driver.pitchSpeed, 4);
         _ = slider;
     }
 
@@ -124,11 +166,11 @@ public sealed class StickAndLookTests
         var scene = world.CreateScene("Game_Scene");
         var driver = scene.CreateObject("Player").AddComponent<DualStickSimpleDriver>();
         world.StepFrames(1);
-        Assert.Equal(18f, driver.yawSpeed, 4);
+        Assert.Equal(DualStickSimpleDriver.BaseLookSpeed * 3f, driver.yawSpeed, 4);
         scene.CreateObject("Settings").AddComponent<SensitivitySettings>();
         world.StepFrames(1);
         Assert.Equal(3f, SensitivitySettings.SensitivityMultiplier);
-        Assert.Equal(18f, driver.pitchSpeed, 4);
+        Assert.Equal(DualStickSimpleDriver.BaseLookSpeed * 3f, driver.pitchSpeed, 4);
     }
 
     [Theory]

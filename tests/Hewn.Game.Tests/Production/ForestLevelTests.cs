@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Maths;
 using Hewn.Game.Tests.Core;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Tests.Production;
 
@@ -15,7 +14,7 @@ public class ForestLevelTests
     public void Fifty_felled_trees_light_the_sign_and_accepting_moves_the_forest_on()
     {
         using var w = new ForestWorld(saved: d => d.forestCutTreeCount = 49);
-        var woodcutter = w.Scene.CreateObject("Woodcutter").AddComponent<WoodcutterHelperAI>();
+        var woodcutter = w.Workers.Woodcutter;
         Assert.False(w.Spawner.signCollider!.Enabled);
         w.Spawner.UpdateTreeCounter(1);
         Assert.Equal("50/50", w.Spawner.treeCounterLabel!.Text);

@@ -30,6 +30,8 @@ public sealed class ForestWorld : IDisposable
     public GameSceneBuilder.Built Built { get; }
     public PlayerInstaller.Installed Player { get; }
     public ForestInstaller.Installed Forest { get; }
+    public DogInstaller.Installed Dog { get; }
+    public WorkersInstaller.Installed Workers { get; }
     public static DesignerData Data => ShippedData.Designer;
     public GameData Game => Save.GameData;
 
@@ -38,7 +40,8 @@ public sealed class ForestWorld : IDisposable
 
     /// <param name="folder">The data folder of an earlier world to restart from; a new one when null.</param>
     /// <param name="saved">Changes the loaded save before anything else reads it.</param>
-    public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false)
+    /// <param name="withDog">Leaves the dog on, to fetch the logs of the trees felled here.</param>
+    public ForestWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false, bool withDog = false)
     {
         if (folder == null) _ownFolder = new TempFolder();
         Folder = folder ?? _ownFolder!.Path;
@@ -52,6 +55,11 @@ public sealed class ForestWorld : IDisposable
         var installed = GameSceneInstallers.Install(Scene, Built, Data, ShippedData.Layout);
         Player = installed.Player;
         Forest = installed.Forest;
+        Dog = installed.Dog;
+        if (!withDog) Dog.Pets.DeactivateDog();
+        Workers = installed.Workers;
+        // The forest's tests fell their own trees: the woodcutter stays out of the world (its list still fills).
+        World.Destroy(Workers.Entrance);
         // The forest is built ten trees a frame by the start-up sequence.
         World.StepUntil(() => Spawner.IsBuilt, 5f);
         // The start-up ends with the King's bed, which refreshes the energy from the save.

@@ -2,7 +2,6 @@ using Hewn.Engine.Core;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Forest;
 using Hewn.Game.Tests.Core;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Tests.Production;
 
@@ -75,7 +74,7 @@ public class TreeFallTests
     public void The_woodcutter_fells_a_tree_saved_as_cut_without_the_players_rewards()
     {
         using var w = new ForestWorld();
-        var woodcutter = w.Scene.CreateObject("Woodcutter").AddComponent<WoodcutterHelperAI>();
+        var woodcutter = w.Workers.Woodcutter;
         var tree = w.Tree(20);
         long xp = w.Game.currentXP;
         tree.CutTreeHelperAI(woodcutter.GameObject);

@@ -2,6 +2,7 @@ using Hewn.Engine.Core;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Economy;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Quests;
@@ -72,6 +73,59 @@ public sealed class GameSceneTests : IDisposable
         var gm = scene.FindObjectOfType<GameManager>()!;
         Assert.All(new[] { gm.forestManager, gm.EnergyControl, gm.carryControl, gm.createCraftToolsControl, gm.questManager },
             Assert.NotNull);
+    }
+
+    [Fact]
+    public void At_midnight_the_late_warning_the_closed_banner_and_the_wrong_shelf_text_stack_and_the_warning_goes_with_the_night()
+    {
+        File.WriteAllText(Path.Combine(_dir, SaveLoadManager.FileName), """
+            { "ftueCompleted": true, "currentHour": 23, "currentMinute": 59, "energyValue": 50 }
+            """);
+        var scene = Load();
+        Assert.True(_world!.StepUntil(() => DayNightCycle.Instance!.timeStopped, 5f));
+        var targeting = scene.FindObjectOfType<Hewn.Game.Player.Targeting.PlayerRaycastController>()!;
+        targeting.StartRoutine(targeting.SetWrongShelf());
+        _world.StepSeconds(0.6f);
+
+        var names = new[] { "WarningBanner", "ClosedForToday", "WrongShelf" };
+        var rects = names.Select(n => scene.FindObjectsOfType<Hewn.Engine.UI.UIRect>(true).First(r => r.Name == n).ScreenRect).ToArray();
+        for (int i = 0; i < rects.Length; i++)
+        for (int j = i + 1; j < rects.Length; j++)
+        {
+            var (a, b) = (rects[i], rects[j]);
+            bool overlap = a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+            Assert.False(overlap, $"{names[i]} {a} overlaps {names[j]} {b}");
+        }
+        Assert.Equal(WarningType.NeedSleep, WarningManager.Instance!.Shown);
+
+        EnergyControl.instance!.Sleeping();
+        Assert.True(_world.StepUntil(() => _world.FindObjectOfType<DoubleEnergyRecoveryPopup>() is { IsOpened: true }, 8f));
+        Assert.Null(WarningManager.Instance.Shown);
+        Assert.False(WarningManager.Instance.warningAnimator!.IsShown);
+        Assert.False(DayNightCycle.Instance!.noMoreCustomerText!.IsShown);
+    }
+
+    [Theory]
+    [InlineData("{ not json", ".unreadable-")]
+    [InlineData("""{ "ftueCompleted": true, "moneyValue": "lots" }""", ".damaged-")]
+    [InlineData("""{ "ftueCompleted": true, "moneyValue": 12 }""", null)]
+    public void A_save_kept_aside_at_start_is_told_to_the_player_once_naming_the_kept_file(string save, string? kept)
+    {
+        File.WriteAllText(Path.Combine(_dir, SaveLoadManager.FileName), save);
+        Load();
+        _world!.StepSeconds(SaveNoticePopup.OpenDelaySeconds + 0.5f);
+        var popup = _world.FindObjectOfType<SaveNoticePopup>();
+        if (kept == null)
+        {
+            Assert.True(popup is not { IsOpened: true });
+            return;
+        }
+        Assert.True(popup is { IsOpened: true });
+        Assert.Contains(kept, popup!.fileText!.Text);
+        Assert.True(File.Exists(popup.fileText.Text));
+        popup.OnClickExitButton();
+        _world.StepSeconds(5f);
+        Assert.False(popup.IsOpened);
     }
 
     [Fact]

@@ -125,6 +125,8 @@ public sealed class DayNightCycle : Component
         var data = Data;
         if (data != null) data.dayCount += 1;
         noMoreCustomerText?.SetTrigger(BannerAnimator.PopUpBackTrigger);
+        // The late warning's cause ends with the night.
+        WarningManager.Instance?.HideWarning(WarningType.NeedSleep);
         links.SetSpawning(true);
         isSunParticleActive = true;
         if (links.label != null) links.label.Switchable = true;

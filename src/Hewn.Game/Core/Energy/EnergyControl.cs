@@ -118,6 +118,17 @@ public sealed class EnergyControl : Component, IStartupStep, ISleepInfo
         Refresh();
     }
 
+    /// <summary>The most energy the player can hold.</summary>
+    public int MaxEnergy => Data?.maxEnergyValue ?? 0;
+
+    /// <summary>What <paramref name="grants"/> nights' worth would add now, after the cap.</summary>
+    public int GainOf(int grants)
+    {
+        int e = energyValue, max = MaxEnergy, r = GetEnergyRewardValue();
+        for (int i = 0; i < grants; i++) e = SleepRules.Grant(e, r, max);
+        return Math.Max(0, e - energyValue);
+    }
+
     public int GetEnergyRewardValue()
     {
         var data = Data;

@@ -21,6 +21,21 @@ public sealed class BannerAnimator : Component
     public float popSeconds = 0.35f;
     public float backSeconds = 0.25f;
 
+    /// <summary>Where a stack of messages puts this one below its shown place (moves it there when it changes).</summary>
+    public Vector2 stackOffset
+    {
+        get => _stackOffset;
+        set
+        {
+            if (_stackOffset == value) return;
+            _stackOffset = value;
+            if (IsShown && banner != null && !_popping) SlideTo(shownPosition + value);
+        }
+    }
+
+    private Vector2 _stackOffset;
+    private bool _popping;
+
     private readonly List<string> _fired = new();
 
     public IReadOnlyList<string> Fired => _fired;
@@ -47,14 +62,25 @@ public sealed class BannerAnimator : Component
         Tween.KillAll(rect);
         var tweens = World.GetSystem<TweenRunner>();
         rect.Position = hiddenPosition;
-        tweens.To(() => 0f, p => rect.Position = Vector2.Lerp(hiddenPosition, shownPosition, p), 1f, popSeconds, rect)
-            .SetEase(Ease.OutBack);
+        _popping = true;
+        tweens.To(() => 0f, p => rect.Position = Vector2.Lerp(hiddenPosition, shownPosition + _stackOffset, p), 1f, popSeconds, rect)
+            .SetEase(Ease.OutBack).OnComplete(() => _popping = false);
         FadeGroup(1f, popSeconds * 0.6f);
+    }
+
+    private void SlideTo(Vector2 target)
+    {
+        var rect = banner!;
+        Tween.KillAll(rect);
+        var from = rect.Position;
+        World.GetSystem<TweenRunner>().To(() => 0f, p => rect.Position = Vector2.Lerp(from, target, p), 1f, 0.2f, rect)
+            .SetEase(Ease.OutQuad);
     }
 
     private void Back()
     {
         IsShown = false;
+        _popping = false;
         if (banner == null) return;
         var rect = banner;
         Tween.KillAll(rect);

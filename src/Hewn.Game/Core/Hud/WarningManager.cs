@@ -13,6 +13,9 @@ public sealed class WarningManager : Component
     public UIText? warningText;
     public BannerAnimator? warningAnimator;
 
+    /// <summary>The warning last shown, while it shows.</summary>
+    public WarningType? Shown { get; private set; }
+
     protected override void OnCreate() => Instance = this;
 
     protected override void OnDestroyed()
@@ -24,9 +27,20 @@ public sealed class WarningManager : Component
     public void ShowWarning(WarningType type, string customMessage = "")
     {
         if (warningText != null) warningText.Text = WarningTexts.For(type);
+        Shown = type;
         warningAnimator?.SetTrigger(BannerAnimator.PopTrigger);
         if (WarningTexts.HidesAfter(type) is float seconds && IsActiveAndEnabled) Invoke(HideWarning, seconds);
     }
 
-    public void HideWarning() => warningAnimator?.SetTrigger(BannerAnimator.PopUpBackTrigger);
+    public void HideWarning()
+    {
+        Shown = null;
+        warningAnimator?.SetTrigger(BannerAnimator.PopUpBackTrigger);
+    }
+
+    /// <summary>Hides the banner only when it shows this warning (its cause has gone).</summary>
+    public void HideWarning(WarningType type)
+    {
+        if (Shown == type) HideWarning();
+    }
 }

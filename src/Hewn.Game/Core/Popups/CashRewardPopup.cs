@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Save;
@@ -60,6 +61,7 @@ public sealed class CashRewardPopup : PopupBase
         PopupLayout.Label(popup, "Hint", "Watch a short video for a cash bonus.", -20f, 34f);
         var ad = PopupLayout.Button(popup, "AdButton", "Watch & Collect", new Vector2(0f, -170f), new Vector2(520f, 110f), PopupLayout.Green, 44f);
         ad.Clicked += popup.OnClickAdsForCashMoney;
+        ad.WithKey(Key.Enter);
         return popup;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Hud;
@@ -18,6 +19,10 @@ public sealed class DoubleEnergyRecoveryPopup : PopupBase
 
     public UIText? energyText;
     public UIText? buttonTextEnergyText;
+
+    /// <summary>The ad offer and the single-amount answer; the offer is hidden when the ad would add nothing.</summary>
+    public UIButton? adButton;
+    public UIButton? noThanksButton;
 
     /// <summary>The energy control that grants; the published one when not set.</summary>
     public EnergyControl? energyControl;
@@ -43,7 +48,25 @@ public sealed class DoubleEnergyRecoveryPopup : PopupBase
         string two = (2L * r).ToString(CultureInfo.InvariantCulture);
         if (energyText != null) energyText.Text = "You have gained " + one + " energy. Get " + two + "?";
         if (buttonTextEnergyText != null) buttonTextEnergyText.Text = "+" + two + " Energy";
+        // Near or at the maximum the doubled night adds nothing, so no ad is offered for it.
+        bool adAddsEnergy = Energy is not { } energy || energy.GainOf(2) > energy.GainOf(1);
+        adButton?.GameObject.SetActive(adAddsEnergy);
+        if (!adAddsEnergy && Energy is { } e)
+        {
+            int gain = e.GainOf(1);
+            if (energyText != null)
+                energyText.Text = gain > 0 ? "You have gained " + gain.ToString(CultureInfo.InvariantCulture) + " energy." : "Your energy is full.";
+        }
+        if (noThanksButton != null)
+        {
+            var label = PopupLayout.LabelOf(noThanksButton);
+            if (label != null) label.Text = adAddsEnergy ? "No thanks" : "OK";
+            noThanksButton.WithKey(adAddsEnergy ? Key.Escape : Key.Enter, 28f);
+        }
     }
+
+    /// <summary>Whether the ad offer is shown.</summary>
+    public bool OffersAd => adButton == null || adButton.GameObject.ActiveSelf;
 
     /// <summary>Takes the single amount and closes.</summary>
     public void NoThankYouButton()
@@ -86,8 +109,11 @@ public sealed class DoubleEnergyRecoveryPopup : PopupBase
         var ad = PopupLayout.Button(popup, "AdButton", "", new Vector2(0f, -130f), new Vector2(520f, 110f), PopupLayout.Green, 44f);
         popup.buttonTextEnergyText = PopupLayout.LabelOf(ad);
         ad.Clicked += popup.OnClickIAdsButton;
+        popup.adButton = ad;
+        ad.WithKey(Key.Enter);
         var no = PopupLayout.Button(popup, "NoThanks", "No thanks", new Vector2(0f, -250f), new Vector2(340f, 80f), PopupLayout.Grey, 34f);
         no.Clicked += popup.NoThankYouButton;
+        popup.noThanksButton = no.WithKey(Key.Escape, 28f);
         return popup;
     }
 }

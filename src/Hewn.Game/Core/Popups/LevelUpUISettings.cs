@@ -22,6 +22,9 @@ public sealed class LevelUpUISettings : Component
     public LevelManager? levelManager;
     public List<CraftToolsBuyUI> craftToolsBuyUI = new();
     public UIImage[] newLevelUnlockImage = [];
+
+    /// <summary>The names beside the pictures, in the same order.</summary>
+    public UIText[] newLevelUnlockNames = [];
     public UIText? moneyRewardText;
     public UIText? levelText;
     public LevelUpPopup? levelUpPopup;
@@ -57,6 +60,7 @@ public sealed class LevelUpUISettings : Component
             if (image == null) continue;
             image.Sprite = imageLookup?.Invoke(craftToolsBuyUI[i].craftToolsImage) ?? ShopIcon(craftToolsBuyUI[i].craftToolsImage);
             image.Transform.Parent?.GameObject.SetActive(true);
+            if (i < newLevelUnlockNames.Length && newLevelUnlockNames[i] is { } name) name.Text = craftToolsBuyUI[i].craftToolsName;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
@@ -41,6 +42,7 @@ public sealed class RateMePopup : PopupBase
         PopupLayout.Icon(popup, "Star", HudStyle.Star, new Vector2(0f, 110f), 130f);
         PopupLayout.Label(popup, "Text", "Tell us how your workshop is going!", -20f, 38f);
         popup.LikeButton = PopupLayout.Button(popup, "Like", "I like it", new Vector2(-180f, -170f), new Vector2(320f, 100f), PopupLayout.Green, 40f);
+        popup.LikeButton.WithKey(Key.Enter);
         popup.DislikeButton = PopupLayout.Button(popup, "Dislike", "Not really", new Vector2(180f, -170f), new Vector2(320f, 100f), PopupLayout.Grey, 40f);
         // The dislike answer also closes, through the popup's own close path.
         popup.DislikeButton.Clicked += popup.OnClickExitButton;

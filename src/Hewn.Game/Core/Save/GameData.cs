@@ -76,9 +76,10 @@ public sealed class GameData
     public int spoonSetItemCount;
     public int woodenVaseItemCount;
     public int logStorageItemCount;
-    public bool activeCashierHelper;
-    public bool activeWoodcutterHelper;
-    public bool activeMachineWorkerHelper;
+    /// <summary>The three workers are hired for good in a new game; a save holding false leaves one to hire by ad.</summary>
+    public bool activeCashierHelper = true;
+    public bool activeWoodcutterHelper = true;
+    public bool activeMachineWorkerHelper = true;
 
     /// <summary>End of the woodcutter's timber buff in the round-trip date form; empty = no buff.</summary>
     public string TimberHelperBuffTime = "";

@@ -37,6 +37,9 @@ public sealed class SaveLoadManager : Component
     /// <summary>The cutting-tool controller, when one exists; it sets and clears this itself.</summary>
     public static ISavedToolLoader? ToolLoader { get => toolLoader.Value; set => toolLoader.Value = value; }
 
+    /// <summary>The file a damaged or unreadable save was kept as at this start, for telling the player; null otherwise.</summary>
+    public string? KeptAsideFile { get; private set; }
+
     /// <summary>Where the file goes when the world has no data folder; with neither, the document stays in memory.</summary>
     public string? saveFolder;
 
@@ -184,6 +187,7 @@ public sealed class SaveLoadManager : Component
                 return null;
             case StoredFileStatus.Refused:
                 var aside = AtomicFile.KeepAside(path, "unreadable", World.Calendar.Now);
+                KeptAsideFile = aside ?? KeptAsideFile;
                 Log.Error($"[SaveLoadManager] {path} is not read: {read.Problem}; kept as {aside ?? "nothing"}, starting a new save.");
                 return null;
             case StoredFileStatus.Failed:
@@ -198,6 +202,7 @@ public sealed class SaveLoadManager : Component
         const int shown = 12;
         var list = string.Join("; ", problems.Take(shown)) + (problems.Count > shown ? $"; and {problems.Count - shown} more" : "");
         string? aside = filePath == null ? null : AtomicFile.KeepAside(filePath, "damaged", World.Calendar.Now);
+        KeptAsideFile = aside ?? KeptAsideFile;
         Log.Warning($"[SaveLoadManager] {filePath ?? "The save"} had {problems.Count} damaged value(s), mended: {list}." +
                     (aside != null ? $" The file as it was is kept as {aside}." : ""));
     }
@@ -211,6 +216,7 @@ public sealed class SaveLoadManager : Component
             return;
         }
         var aside = AtomicFile.KeepAside(filePath, "unreadable", World.Calendar.Now);
+        KeptAsideFile = aside ?? KeptAsideFile;
         Log.Error(aside != null
             ? $"[SaveLoadManager] {filePath} could not be read ({reason}); kept as {aside}, starting a new save."
             : $"[SaveLoadManager] {filePath} could not be read ({reason}) nor kept aside; starting a new save.");

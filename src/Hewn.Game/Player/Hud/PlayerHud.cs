@@ -90,7 +90,7 @@ public static class PlayerHud
         var main = new Vector2(-300f, 240f);
         var collectRing = RingAround(buttons.GameObject, "CollectButtonGreenCircle", main, new Vector2(300f, 140f));
         var collect = Button(buttons.GameObject, "CollectButton", "Carry", main, new Vector2(270f, 112f), ContextColor);
-        collect.Shortcut = Key.E;
+        collect.WithKey(Key.E);
         var collectText = collect.GameObject.Transform.Children[0].GameObject.GetComponent<UIText>()!;
         var collectDot = UIFactory.Panel(buttons.GameObject, "CollectButtonDot", Ring, 10f);
         collectDot.PointerTarget = false;
@@ -98,15 +98,22 @@ public static class PlayerHud
 
         var cuttingRing = RingAround(buttons.GameObject, "CuttingButtonGreenCircle", main, new Vector2(300f, 140f));
         var cutting = Button(buttons.GameObject, "CuttingButton", "Cut", main, new Vector2(270f, 112f), ContextColor);
+        // The buttons on the main spot share E: only the one shown there can be reached.
+        cutting.WithKey(Key.E);
         var holdCut = cutting.AddComponent<HoldCutButton>();
         holdCut.button = cutting;
         var boxRing = RingAround(buttons.GameObject, "OpenBoxGreenCircle", main, new Vector2(300f, 140f));
         var boxOpen = Button(buttons.GameObject, "BoxOpenButton", "Open", main, new Vector2(270f, 112f), ContextColor);
+        boxOpen.WithKey(Key.E);
         var carryRing = RingAround(buttons.GameObject, "CarryButtonGreenCircle", main, new Vector2(300f, 140f));
         var carry = Button(buttons.GameObject, "CarryButton", "Move", main, new Vector2(270f, 112f), ContextColor);
         var dropBig = Button(buttons.GameObject, "DropButtonBig", "Drop", main, new Vector2(270f, 112f), DropColor);
         var dropSmall = Button(buttons.GameObject, "DropButtonSmall", "Drop", main + new Vector2(-260f, 0f), new Vector2(190f, 90f), DropColor);
         var takeLog = Button(buttons.GameObject, "TakeLogFromStorage", "Take", main + new Vector2(-280f, 0f), new Vector2(200f, 100f), ContextColor);
+        carry.WithKey(Key.E);
+        dropBig.WithKey(Key.E);
+        dropSmall.WithKey(Key.Q);
+        takeLog.WithKey(Key.T);
 
         var count = UIFactory.Panel(root, "UILog", UIFactory.PanelColor, 20f);
         count.PointerTarget = false;

@@ -22,8 +22,9 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock, He
 {
     public const string SensitivityKey = "CameraSensitivity";
 
-    /// <summary>The look speed at a stored sensitivity multiplier of 1.</summary>
-    public const float BaseLookSpeed = 6f;
+    /// <summary>The look speed at a stored sensitivity multiplier of 1: 0.15° a pixel, so a drag across the right
+    /// half of a 1280-pixel window turns 96°.</summary>
+    public const float BaseLookSpeed = 7.5f;
 
     private static readonly WorldLocal<DualStickSimpleDriver> perWorld = new();
 
@@ -77,10 +78,23 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock, He
     public float capsuleHeight = 1.8f;
     public int collisionMask = Layers.All;
 
+    /// <summary>
+    /// What the player holds out in front (the carried stack): while <see cref="isHolding"/> says so, it is kept out
+    /// of walls and machines as the body is, so it never pokes into them.
+    /// </summary>
+    public Transform? reachTransform;
+    public float reachRadius = 0.4f;
+    public Func<bool>? isHolding;
+
     /// <summary>The walking animation's flag.</summary>
     public bool isWalking;
 
     private RoutineHandle? _forcedLook;
+
+    // The angles the view shows; they chase yawDeg and pitchDeg every frame, so a drag's whole turn arrives
+    // however fast it was made or however soon the finger lifted.
+    private float _shownYaw, _shownPitch;
+    private Quaternion _shownBody, _shownHead;
 
     public bool IsMoving
     {
@@ -102,6 +116,15 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock, He
         moveDirRef ??= verticalTransform;
         yawDeg = EulerAngles.FromQuaternion(verticalTransform.Rotation).Y;
         pitchDeg = Math.Clamp(NormalizeAngle(EulerAngles.FromQuaternion(horizontalTransform.LocalRotation).X), minPitch, maxPitch);
+        SyncShownAngles();
+    }
+
+    private void SyncShownAngles()
+    {
+        _shownYaw = yawDeg + NormalizeAngle(EulerAngles.FromQuaternion(verticalTransform.Rotation).Y - yawDeg);
+        _shownPitch = NormalizeAngle(EulerAngles.FromQuaternion(horizontalTransform.LocalRotation).X);
+        _shownBody = verticalTransform.Rotation;
+        _shownHead = horizontalTransform.LocalRotation;
     }
 
     protected override void OnDestroyed()
@@ -150,6 +173,7 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock, He
         float width = World.GetSystem<Screen>().Width;
         AssignTouches(touches, width, id => ui?.IsPointerOverUI(id) ?? false);
         Look(touches, dt);
+        SmoothView(dt);
         var stick = moveStick != null && moveStick.IsActiveAndEnabled ? moveStick.Value : Vector2.Zero;
         Move(stick, dt);
         HeadBob(stick, dt);
@@ -186,6 +210,8 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock, He
                 if (t.Id == movementFingerId) movementFingerId = -1;
                 if (t.Id == rotationFingerId)
                 {
+                    // The last move before the finger lifted still counts.
+                    if ((isRotationWarmedUp || rotationWarmupFrames <= 1) && !uiBlockedFingers.Contains(t.Id)) Turn(t.Position);
                     rotationFingerId = -1;
                     isRotationWarmedUp = false;
                     rotationFrameCounter = 0;
@@ -223,22 +249,43 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock, He
             {
                 ITutorialGuide.In(World)?.LookedAround();
             }
-            var d = t.Position - lastTouchPos;
-            if (d.Length() > maxDeltaThreshold)
-            {
-                lastTouchPos = t.Position;
-                continue;
-            }
-            lastTouchPos = t.Position;
-            yawDeg += d.X * yawSpeed * 0.02f;
-            pitchDeg = Math.Clamp(pitchDeg - d.Y * pitchSpeed * 0.02f, minPitch, maxPitch);
-            float k = Math.Clamp(smoothingSpeed * dt, 0f, 1f);
-            verticalTransform.Rotation = Quaternion.Lerp(verticalTransform.Rotation, EulerAngles.ToQuaternion(0f, yawDeg, 0f), k);
-            horizontalTransform.LocalRotation = Quaternion.Lerp(horizontalTransform.LocalRotation,
-                EulerAngles.ToQuaternion(pitchDeg, 0f, 0f), k);
+            Turn(t.Position);
             return;
         }
     }
+
+    /// <summary>Adds the look finger's step to the target angles; a step beyond the threshold is dropped.</summary>
+    private void Turn(Vector2 position)
+    {
+        var d = position - lastTouchPos;
+        lastTouchPos = position;
+        if (d.Length() > maxDeltaThreshold) return;
+        yawDeg += d.X * yawSpeed * 0.02f;
+        pitchDeg = Math.Clamp(pitchDeg - d.Y * pitchSpeed * 0.02f, minPitch, maxPitch);
+    }
+
+    /// <summary>Moves the shown view toward the target angles by the smoothing rate, whether or not a finger is down.</summary>
+    public void SmoothView(float dt)
+    {
+        // Something else turned the view (a cut's tween, the forced look): where it stands becomes the target.
+        if (verticalTransform.Rotation != _shownBody || horizontalTransform.LocalRotation != _shownHead)
+        {
+            SyncShownAngles();
+            yawDeg = _shownYaw;
+            pitchDeg = Math.Clamp(_shownPitch, minPitch, maxPitch);
+        }
+        if (MathF.Abs(yawDeg - _shownYaw) < 1e-4f && MathF.Abs(pitchDeg - _shownPitch) < 1e-4f) return;
+        float k = Math.Clamp(smoothingSpeed * dt, 0f, 1f);
+        _shownYaw += (yawDeg - _shownYaw) * k;
+        _shownPitch += (pitchDeg - _shownPitch) * k;
+        verticalTransform.Rotation = EulerAngles.ToQuaternion(0f, _shownYaw, 0f);
+        horizontalTransform.LocalRotation = EulerAngles.ToQuaternion(_shownPitch, 0f, 0f);
+        _shownBody = verticalTransform.Rotation;
+        _shownHead = horizontalTransform.LocalRotation;
+    }
+
+    /// <summary>The yaw the view shows, unwrapped (it keeps counting past a full turn).</summary>
+    public float ShownYaw => _shownYaw;
 
     public void Move(Vector2 s, float dt)
     {
@@ -251,9 +298,14 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock, He
         pos = KeepInBounds(pos);
         if (capsuleRadius > 0f)
         {
-            World.GetSystem<PhysicsWorld>().ResolveCapsule(ref pos, capsuleRadius, capsuleHeight, collisionMask,
-                characterTransform.GameObject);
+            var physics = World.GetSystem<PhysicsWorld>();
+            physics.ResolveCapsule(ref pos, capsuleRadius, capsuleHeight, collisionMask, characterTransform.GameObject);
             pos = KeepInBounds(pos);
+            if (KeepReachClear(physics, ref pos))
+            {
+                physics.ResolveCapsule(ref pos, capsuleRadius, capsuleHeight, collisionMask, characterTransform.GameObject);
+                pos = KeepInBounds(pos);
+            }
         }
         characterTransform.Position = pos;
         if (TutorialStep() == 0)
@@ -261,6 +313,21 @@ public sealed partial class DualStickSimpleDriver : Component, IMovementLock, He
             ITutorialGuide.In(World)?.Walked();
         }
         isWalking = true;
+    }
+
+    /// <summary>Pushes the body back by what the held stack would sink into something; true when it did.</summary>
+    private bool KeepReachClear(PhysicsWorld physics, ref Vector3 pos)
+    {
+        if (reachTransform == null || reachRadius <= 0f || isHolding?.Invoke() != true) return false;
+        var ahead = reachTransform.Position - characterTransform.Position;
+        ahead.Y = 0f;
+        // Around the stack's height, clear of the floor.
+        var feet = new Vector3(pos.X + ahead.X, pos.Y + 0.5f, pos.Z + ahead.Z);
+        var start = feet;
+        if (!physics.ResolveCapsule(ref feet, reachRadius, 0.9f, collisionMask, characterTransform.GameObject)) return false;
+        var push = feet - start;
+        pos += new Vector3(push.X, 0f, push.Z);
+        return true;
     }
 
     public Vector3 KeepInBounds(Vector3 p)

@@ -22,17 +22,19 @@ public static class CarryableTemplates
 
     private sealed record Look(CarryableObjects Kind, ProductType Product, PrimitiveShape Shape, Vector3 Size, Vector4 Color, Vector3 Euler);
 
+    // Each kind's colour stands apart from the shop's wooden floor, the yard's dirt, the grass and the pavement, so
+    // a dropped or thrown item is found at a glance.
     private static readonly Look[] Looks =
     [
         new(CarryableObjects.Log, ProductType.Log, PrimitiveShape.Cylinder, new(0.26f, 0.9f, 0.26f), new(0.55f, 0.36f, 0.2f, 1f), new(0f, 0f, 90f)),
-        new(CarryableObjects.Plank, ProductType.Plank, PrimitiveShape.Box, new(0.9f, 0.06f, 0.22f), new(0.86f, 0.7f, 0.46f, 1f), Vector3.Zero),
-        new(CarryableObjects.WoodenCube, ProductType.WoodenCube, PrimitiveShape.Box, new(0.28f, 0.28f, 0.28f), new(0.8f, 0.62f, 0.38f, 1f), Vector3.Zero),
-        new(CarryableObjects.CuttingBoard, ProductType.CuttingBoard, PrimitiveShape.Box, new(0.45f, 0.04f, 0.3f), new(0.78f, 0.56f, 0.32f, 1f), Vector3.Zero),
-        new(CarryableObjects.WineRack, ProductType.WineRack, PrimitiveShape.Box, new(0.4f, 0.4f, 0.25f), new(0.5f, 0.3f, 0.18f, 1f), Vector3.Zero),
-        new(CarryableObjects.WoodenSculpt, ProductType.WoodenSculpt, PrimitiveShape.Cone, new(0.25f, 0.45f, 0.25f), new(0.66f, 0.46f, 0.28f, 1f), Vector3.Zero),
-        new(CarryableObjects.JeweleryBox, ProductType.JeweleryBox, PrimitiveShape.Box, new(0.3f, 0.18f, 0.22f), new(0.45f, 0.22f, 0.16f, 1f), Vector3.Zero),
-        new(CarryableObjects.SpoonSet, ProductType.SpoonSet, PrimitiveShape.Box, new(0.3f, 0.05f, 0.18f), new(0.9f, 0.78f, 0.55f, 1f), Vector3.Zero),
-        new(CarryableObjects.WoodenVase, ProductType.WoodenVase, PrimitiveShape.Cylinder, new(0.2f, 0.38f, 0.2f), new(0.7f, 0.5f, 0.3f, 1f), Vector3.Zero),
+        new(CarryableObjects.Plank, ProductType.Plank, PrimitiveShape.Box, new(0.9f, 0.06f, 0.22f), new(0.98f, 0.93f, 0.8f, 1f), Vector3.Zero),
+        new(CarryableObjects.WoodenCube, ProductType.WoodenCube, PrimitiveShape.Box, new(0.28f, 0.28f, 0.28f), new(0.9f, 0.5f, 0.28f, 1f), Vector3.Zero),
+        new(CarryableObjects.CuttingBoard, ProductType.CuttingBoard, PrimitiveShape.Box, new(0.45f, 0.04f, 0.3f), new(0.96f, 0.86f, 0.62f, 1f), Vector3.Zero),
+        new(CarryableObjects.WineRack, ProductType.WineRack, PrimitiveShape.Box, new(0.4f, 0.4f, 0.25f), new(0.78f, 0.26f, 0.22f, 1f), Vector3.Zero),
+        new(CarryableObjects.WoodenSculpt, ProductType.WoodenSculpt, PrimitiveShape.Cone, new(0.25f, 0.45f, 0.25f), new(0.96f, 0.95f, 0.9f, 1f), Vector3.Zero),
+        new(CarryableObjects.JeweleryBox, ProductType.JeweleryBox, PrimitiveShape.Box, new(0.3f, 0.18f, 0.22f), new(0.6f, 0.3f, 0.62f, 1f), Vector3.Zero),
+        new(CarryableObjects.SpoonSet, ProductType.SpoonSet, PrimitiveShape.Box, new(0.3f, 0.05f, 0.18f), new(0.99f, 0.82f, 0.4f, 1f), Vector3.Zero),
+        new(CarryableObjects.WoodenVase, ProductType.WoodenVase, PrimitiveShape.Cylinder, new(0.2f, 0.38f, 0.2f), new(0.36f, 0.6f, 0.82f, 1f), Vector3.Zero),
     ];
 
     /// <summary>Registers the nine item templates that are not registered yet; the product data is looked up by kind.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Data;
@@ -68,6 +69,7 @@ public static class ForestHud
         button.GetComponent<UIRect>()!.Place(new Vector2(1f, 0f), new Vector2(-300f, 400f), new Vector2(270f, 104f), new Vector2(0.5f, 0.5f));
         var count = button.GetComponentInChildren<UIText>(includeInactive: true)!;
         count.Text = "";
+        button.WithKey(Key.R);
         button.GameObject.SetActive(false);
         return (button, count);
     }

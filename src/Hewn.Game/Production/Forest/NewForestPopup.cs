@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Popups;
@@ -48,6 +49,7 @@ public sealed class NewForestPopup : PopupBase
         PopupLayout.Label(popup, "Text", "Fifty trees are down. Move on to a fresh part of the forest?", -20f, 38f, 700f);
         popup.acceptButton = PopupLayout.Button(popup, "Accept", "New forest", new Vector2(0f, -170f), new Vector2(380f, 104f),
             PopupLayout.Green, 42f);
+        popup.acceptButton.WithKey(Key.Enter);
         return popup;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Navigation;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Game.Core.Models;
@@ -65,6 +66,11 @@ public static class TreeModels
         capsule.Center = new Vector3(0f, 1.5f, 0f);
         control.hitColliders.Add(capsule);
         control.stumpHeight = CutHeight - 0.05f;
+
+        // Walkers on the navigation area go round the trunk; its stump stays when the tree falls.
+        var trunkBlock = root.AddComponent<NavObstacle>();
+        trunkBlock.Size = new Vector3(k.TrunkRadius * 2.3f, 1f, k.TrunkRadius * 2.3f);
+        trunkBlock.Center = new Vector3(0f, 0.5f, 0f);
 
         var shake = scene.CreateObject("Shake", root.Transform);
         control.treesShakePiece = shake.Transform;

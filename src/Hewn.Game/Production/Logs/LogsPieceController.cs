@@ -44,6 +44,7 @@ public sealed class LogsPieceController : Component
         howManylogs = TreeRules.LogYield(d?.yieldBonus ?? 0, d?.yieldBonusDecor ?? 0,
             CuttingControl.Instance?.currentWeaponData?.yieldValue ?? 0);
         bool canMake = World.Templates.Contains(log);
+        var fetcher = isCuttingAI ? null : ITreeLogFetcher.In(World);
         for (int i = 0; i < howManylogs && canMake; i++)
         {
             var made = Scene.Instantiate(log, parent: Transform);
@@ -53,6 +54,7 @@ public sealed class LogsPieceController : Component
                 IWoodcutter.In(World)?.Logs.Add(made);
                 if (logPart != null) logPart.cuttingFromAI = true;
             }
+            else fetcher?.OnTreeCut(made);
             logs.Add(made);
             made.SetActive(false);
             made.Transform.LocalPosition = new Vector3(0f, i + 0.5f, 0f);

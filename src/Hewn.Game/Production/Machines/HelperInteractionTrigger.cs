@@ -3,13 +3,15 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.Tweens;
+using Hewn.Game.Core.Links;
 using Hewn.Game.Data;
 
 namespace Hewn.Game.Production.Machines;
 
 /// <summary>
 /// Follows the view: while the camera's forward ray meets a machine's upgrade label, the machine upgrade popup
-/// shows that machine; when the ray leaves the labels the popup shrinks away.
+/// shows that machine; when the ray leaves the labels the popup shrinks away. A worker's collider on the ray is
+/// handed to the hiring side.
 /// </summary>
 public sealed class HelperInteractionTrigger : Component
 {
@@ -20,6 +22,9 @@ public sealed class HelperInteractionTrigger : Component
     public Camera? viewCamera;
     public MachineUpgradeUI? machineUpgradeUI;
     public int layerMask = Layers.All;
+
+    /// <summary>Hears every frame which worker the look rests on; none when no worker can be hired.</summary>
+    public IHelperLook? helperLook;
 
     private GameObject? _lastLabel;
     private bool _popupOpen;
@@ -32,10 +37,14 @@ public sealed class HelperInteractionTrigger : Component
         var cam = viewCamera != null && viewCamera.IsActiveAndEnabled ? viewCamera : Camera.Current(World);
         if (cam == null) return;
         var physics = World.GetSystem<PhysicsWorld>();
-        GameObject? label = null;
-        if (physics.Raycast(cam.Position, cam.Forward, out var hit, rayDistance, layerMask, QueryTriggers.Include)
-            && hit.Collider.GameObject.CompareTag(UpgradeLabelTag))
-            label = hit.Collider.GameObject;
+        GameObject? label = null, helper = null;
+        if (physics.Raycast(cam.Position, cam.Forward, out var hit, rayDistance, layerMask, QueryTriggers.Include))
+        {
+            var go = hit.Collider.GameObject;
+            if (go.CompareTag(IHelperLook.HelperTag)) helper = go;
+            else if (go.CompareTag(UpgradeLabelTag)) label = go;
+        }
+        helperLook?.LookAt(helper);
 
         if (label != null && MachineKindOf(label) is { } kind)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Data;
@@ -21,6 +22,7 @@ public static class MachinePanelsBuilder
     private static readonly Vector4 DarkCard = new(0.16f, 0.14f, 0.13f, 0.94f);
 
     private const float RowHeight = 118f;
+    private const float LockedShadeLeft = 340f;
     private const float PanelWidth = 600f;
 
     private static UIRect Rect(Component c) => c.GetComponent<UIRect>()!;
@@ -61,11 +63,15 @@ public static class MachinePanelsBuilder
     {
         int n = products.Length;
         var size = new Vector2(PanelWidth, 120f + RowHeight * n);
-        var root = CardFrame(canvas.GameObject, typeof(TPanel).Name, new Vector2(1f, 0.5f), new Vector2(-40f, 90f), size, Card);
+        // High on the right, under the money and settings: the machine's output lands low in front of it.
+        var root = CardFrame(canvas.GameObject, typeof(TPanel).Name, new Vector2(1f, 1f), new Vector2(-40f, -250f), size, Card);
         var panel = root.AddComponent<TPanel>();
         root.Transform.LocalScale = Vector3.Zero;
+        // Only the rows take the pointer: a drag that starts elsewhere on the panel still turns the view.
+        root.GetComponent<UIImage>()!.PointerTarget = false;
 
         var ribbon = UIFactory.Panel(root.GameObject, "Ribbon", Ribbon, 18f);
+        ribbon.PointerTarget = false;
         Rect(ribbon).Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(PanelWidth - 80f, 72f), new Vector2(0.5f, 1f));
         Text(ribbon.GameObject, "Title", title, 38f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth - 100f, 60f),
             color: Vector4.One);
@@ -90,11 +96,12 @@ public static class MachinePanelsBuilder
             buttons[i] = row.GameObject;
             backgrounds[i] = row;
 
-            // The first child: what is shown only while the product is unlocked.
+            // The first child: what is shown only while the product is unlocked (its input and price); the
+            // product's picture and name show on a locked row too, so the player sees what the level brings.
             var content = UIFactory.Element(row.GameObject, "Unlocked").Stretch();
-            icons[i] = Icon(content.GameObject, "Icon", ProductIcons.For(products[i].carpentryBenchIcon), new Vector2(0f, 0.5f),
+            icons[i] = Icon(row.GameObject, "Icon", ProductIcons.For(products[i].carpentryBenchIcon), new Vector2(0f, 0.5f),
                 new Vector2(16f, 0f), 84f);
-            names[i] = Text(content.GameObject, "Name", products[i].carpentryBenchName, 32f, new Vector2(0f, 0.5f),
+            names[i] = Text(row.GameObject, "Name", products[i].carpentryBenchName, 32f, new Vector2(0f, 0.5f),
                 new Vector2(114f, 18f), new Vector2(280f, 40f), TextAlign.Left);
             Icon(content.GameObject, "InputIcon", ProductIcons.For(products[i].requiredItemData?.carpentryBenchIcon),
                 new Vector2(0f, 0.5f), new Vector2(114f, -24f), 38f);
@@ -104,10 +111,11 @@ public static class MachinePanelsBuilder
             prices[i] = Text(content.GameObject, "Price", "", 32f, new Vector2(1f, 0.5f), new Vector2(-20f, 0f),
                 new Vector2(124f, 40f), TextAlign.Left);
 
+            // The lock covers the right part only, where the input and the price are.
             var lockShade = UIFactory.Panel(row.GameObject, "Locked", LockShade, 16f);
-            Rect(lockShade).Stretch();
+            Rect(lockShade).Stretch(LockedShadeLeft, 0f, 0f, 0f);
             lockShade.PointerTarget = false;
-            Icon(lockShade.GameObject, "Lock", UIIcons.Lock, new Vector2(1f, 0.5f), new Vector2(-200f, 0f), 52f);
+            Icon(lockShade.GameObject, "Lock", UIIcons.Lock, new Vector2(1f, 0.5f), new Vector2(-180f, 0f), 48f);
             levels[i] = Text(lockShade.GameObject, "Level", "", 34f, new Vector2(1f, 0.5f), new Vector2(-20f, 0f),
                 new Vector2(160f, 44f), TextAlign.Left, Vector4.One);
             locks[i] = lockShade.GameObject;
@@ -177,7 +185,7 @@ public static class MachinePanelsBuilder
         Rect(buy).Place(new Vector2(0.5f, 0f), new Vector2(-150f, 40f), new Vector2(300f, 110f), new Vector2(0.5f, 0f));
         Text(buy.GameObject, "Caption", "Upgrade", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(260f, 40f),
             color: Vector4.One);
-        ui.upgradeButton = buy;
+        ui.upgradeButton = buy.WithKey(Key.Enter);
         ui.upgradePriceText = Text(buy.GameObject, "Price", "", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 10f),
             new Vector2(260f, 50f), color: Vector4.One);
 

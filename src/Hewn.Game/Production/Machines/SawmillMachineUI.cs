@@ -7,8 +7,6 @@ public sealed class SawmillMachineUI : RecipePanel<SawmillMachineUI, Machine>
 {
     protected override bool Registers => false;
 
-    protected override bool ShowsUnlockedChild => false;
-
     public Machine? machine => target;
 
     protected override void SetRecipe(Machine machine, ProductData product) => machine.productData = product;

@@ -83,7 +83,9 @@ public static class DaysInstaller
             })),
             Entry(PopupTemplate.Of(RateMePopup.Build)),
             Entry(PopupTemplate.Of(LosePopup.Build)),
+            Entry(PopupTemplate.Of(SaveNoticePopup.Build)),
         ];
+        popups.StartRoutine(SaveNoticePopup.OpenWhenNeeded(popups));
 
         var clock = scene.CreateObject("DayNightCycle").AddComponent<DayNightCycle>();
         clock.dayNightData = data.DayNight;

@@ -14,7 +14,6 @@ using Hewn.Game.Scenes.Links;
 using Hewn.Game.Store;
 using Hewn.Game.Store.Fittings;
 using Hewn.Game.Store.Shelves;
-using Hewn.Game.Workers;
 
 namespace Hewn.Game.Scenes.Installers;
 
@@ -195,12 +194,13 @@ public static class MachinesInstaller
         machine.itemDropPoint = Point(root, "ItemDropPoint", new Vector3(0f, 0f, -1.4f));
         machine.productPickupPoint = Point(root, "ProductPickupPoint", new Vector3(0f, 0f, 2.4f)).Transform;
 
-        var recipe = Label(root, "Recipe", new Vector3(-0.9f, 1.75f, 0f), "", 26f);
+        // The machine's labels stand in one column above its middle: what it makes, its logs, its countdown.
+        var recipe = Label(root, "Recipe", new Vector3(0f, 1.95f, 0f), "", 26f);
         machine.itemsImage = recipe;
         machine.itemsName = recipe;
-        machine.itemsPlankCount = Label(root, "LogCount", new Vector3(-0.9f, 1.4f, 0f), "0/1", 26f);
+        machine.itemsPlankCount = Label(root, "LogCount", new Vector3(0f, 1.6f, 0f), "0/1", 26f);
         machine.itemsPlankCount.Icon = UIIcons.Log;
-        machine.timeText = Label(root, "Countdown", new Vector3(0f, 1.75f, 0f), "1s", 34f,
+        machine.timeText = Label(root, "Countdown", new Vector3(0f, 2.3f, 0f), "1s", 34f,
             new Vector4(0.85f, 0.45f, 0.15f, 0.9f), active: false);
         machine.timeTextPanel = machine.timeText.GameObject;
         machine.fullPanel = Label(root, "FullPanel", new Vector3(0f, 1.3f, 1.0f), "FULL", 28f,
@@ -220,7 +220,7 @@ public static class MachinesInstaller
             var spinner = blade.AddComponent<SawBladeSpinner>();
             spinner.machine = machine;
         }
-        UpgradeSign(root, new Vector3(1.3f, 1.9f, 0f));
+        UpgradeSign(root, new Vector3(1.1f, 1.9f, -0.3f));
         return machine;
     }
 
@@ -228,7 +228,6 @@ public static class MachinesInstaller
     {
         var bench = root.AddComponent<T>();
         bench.shelfController = Unit(root, type);
-        bench.helperAI = MachineWorkerHelperAI.instance;
         bench.visitorManagers = GameMachineVisitors.Registered;
         Body(root, tag, new Vector3(width, 1.0f, 0.9f), new Vector3(0f, 0.5f, 0f));
 

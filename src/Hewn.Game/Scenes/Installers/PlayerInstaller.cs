@@ -88,6 +88,8 @@ public static class PlayerInstaller
         player.AddComponent<PlayerInventory>();
         WireTargeting(targeting, hands, built, hud);
         WireHands(hands, targeting, built, hud, data, head);
+        driver.reachTransform = hands.logsParent;
+        driver.isHolding = () => hands.isCarryStack || hands.isCarryPackage;
 
         if (addSceneColliders) ShopFittings.AddSceneColliders(scene, built);
         for (int i = 0; i < built.Shop.Doors.Length; i++) ShopFittings.FitDoor(built.Shop.Doors[i], i);

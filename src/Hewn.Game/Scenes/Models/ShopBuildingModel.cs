@@ -113,7 +113,8 @@ public static class ShopBuildingModel
         Span(wall, "Lintel", new Vector3(-t / 2, 2.3f, mid - 0.7f), new Vector3(t / 2, h, mid + 0.7f), Palette.WallCream);
         var door = Box(wall, "Door", new Vector3(0f, 1.15f, mid), new Vector3(t * 0.6f, 2.3f, 1.4f), Palette.DoorWood);
         door.Tag = "Door";
-        Box(door, "Handle", new Vector3(0f, 0f, 0.45f), new Vector3(1.6f, 0.04f, 0.08f), Palette.Steel);
+        // A handle on each face, standing a little proud of the door and well inside its edge.
+        Box(door, "Handle", new Vector3(0f, 0f, 0.5f), new Vector3(t * 0.6f + 0.08f, 0.05f, 0.18f), Palette.Steel);
         Box(wall, "SaleBand", new Vector3(0f, 1.7f, mid - 2.2f), new Vector3(t * 1.2f, 0.5f, 2.2f), Palette.Yellow);
         return (wall, door);
     }

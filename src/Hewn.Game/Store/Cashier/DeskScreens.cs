@@ -82,6 +82,7 @@ public static class DeskScreens
         undo.Clicked += cash.RemoveChange;
         clear.Clicked += cash.DeleteAllChange;
         confirm.Clicked += cash.ConfirmChange;
+        confirm.WithKey(Engine.Input.Key.Enter);
         var confirmGroup = confirm.AddComponent<UIGroup>();
         groups.Add(undo.AddComponent<UIGroup>());
         groups.Add(clear.AddComponent<UIGroup>());
@@ -118,21 +119,26 @@ public static class DeskScreens
             {
                 case ".":
                     b.Clicked += pos.OnDotButton;
+                    b.Shortcut = Engine.Input.Key.Period;
                     dot = b;
                     break;
                 case "C":
                     b.Clicked += pos.OnClear;
+                    b.WithKey(Engine.Input.Key.Backspace, 28f);
                     keyClear = b;
                     break;
                 default:
                     int digit = order[k][0] - '0';
                     b.Clicked += () => pos.OnNumberButton(digit);
+                    // The digit on the key is its own key.
+                    b.Shortcut = Engine.Input.Key.Digit0 + digit;
                     digits[digit] = b;
                     break;
             }
         }
         var ok = KeyButton(cardUI.GameObject, "KeyConfirm", "OK", HudStyle.XpFill, new Vector2(24f, -566f), new Vector2(444f, 80f));
         ok.Clicked += pos.OnConfirm;
+        ok.WithKey(Engine.Input.Key.Enter);
         pos.screenText = screenText;
         pos.numberButtons = digits;
         pos.dotButton = dot;

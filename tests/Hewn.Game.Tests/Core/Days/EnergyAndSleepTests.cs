@@ -94,6 +94,22 @@ public sealed class EnergyAndSleepTests : IDisposable
         Assert.True(energy.IsSleepAvailable());
     }
 
+    [Theory]
+    [InlineData(50, true, "You have gained 24 energy. Get 48?")]
+    [InlineData(90, false, "You have gained 10 energy.")]
+    [InlineData(100, false, "Your energy is full.")]
+    public void The_wake_up_popup_offers_the_doubled_night_only_when_it_adds_energy(int energyBefore, bool offersAd, string text)
+    {
+        var energy = Start(Save(24, energyBefore));
+        energy.Sleeping();
+        Assert.True(_w.World.StepUntil(() => WakeUpPopup() != null, 6f));
+        var popup = WakeUpPopup()!;
+        Assert.Equal(offersAd, popup.OffersAd);
+        Assert.Equal(text, popup.energyText!.Text);
+        popup.NoThankYouButton();
+        Assert.Equal(Math.Min(100, energyBefore + 24), _w.Data.energyValue);
+    }
+
     [Fact]
     public void A_second_press_during_a_night_does_not_start_a_second_night()
     {
@@ -111,14 +127,14 @@ public sealed class EnergyAndSleepTests : IDisposable
     [Fact]
     public void No_thanks_grants_once_capped_and_closes()
     {
-        var energy = Start(Save(24, 90));
+        var energy = Start(Save(24, 70));
         energy.Sleeping();
         _w.World.StepSeconds(5f);
         var popup = WakeUpPopup()!;
         Assert.Equal("You have gained 24 energy. Get 48?", popup.energyText!.Text);
         Assert.Equal("+48 Energy", popup.buttonTextEnergyText!.Text);
 
-        energy.SetEnergy(40); // 50 left before answering
+        energy.SetEnergy(20); // 50 left before answering
         popup.NoThankYouButton();
         popup.NoThankYouButton();
         Assert.Equal(74, _w.Data.energyValue);

@@ -117,6 +117,7 @@ public sealed class GamePopupsTests : IDisposable
         _w.World.StepFrames(1);
         Assert.Equal(["Shelf", "Rug"], s.craftToolsBuyUI.Select(i => i.craftToolsName));
         Assert.Equal([true, true, false, false], s.newLevelUnlockImage.Select(i => i.Transform.Parent!.GameObject.ActiveSelf));
+        Assert.Equal(["Shelf", "Rug"], s.newLevelUnlockNames.Take(2).Select(t => t.Text));
     }
 
     [Fact]

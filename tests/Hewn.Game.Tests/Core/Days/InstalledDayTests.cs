@@ -84,7 +84,9 @@ public sealed class InstalledDayTests : IDisposable
         // The new day's clock has run for the few seconds the curtains took to open.
         Assert.Equal(("09:05", "AM", "Day 2"), (_hud.ClockText.Text, _days.Clock.AmPmText.Text, _hud.DayText.Text));
         Assert.False(_days.Energy.sleepingImageUp.GameObject.ActiveSelf);
-        Assert.Equal("You have gained 24 energy. Get 48?", popup!.energyText!.Text);
+        // Energy was full before the night, so there is nothing to double.
+        Assert.Equal("Your energy is full.", popup!.energyText!.Text);
+        Assert.False(popup.OffersAd);
         _world.StepSeconds(0.5f);
         Assert.Equal(1f, popup.canvasGroup!.Alpha);
     }

@@ -17,6 +17,21 @@ public class RecipePanelTests
         Assert.Equal(text, CarpentryBenchUI.PriceText(sellPrice, bonus));
 
     [Fact]
+    public void An_open_panel_takes_the_pointer_only_on_its_rows_so_a_drag_elsewhere_on_it_turns_the_view()
+    {
+        using var w = new MachineWorld(saved: d => d.playerLevel = 4);
+        w.Buy();
+        var panel = w.Machines.CarpentryBenchPanel;
+        panel.ActiveUI(w.Bench);
+        w.StepSeconds(1f);
+        var events = w.World.GetSystem<Hewn.Engine.UI.UIEventSystem>();
+        var title = panel.Transform.Find("Ribbon")!.GameObject.GetComponent<Hewn.Engine.UI.UIRect>()!.ScreenRect.Center;
+        var row = panel.buttons[0]!.GetComponent<Hewn.Engine.UI.UIRect>()!.ScreenRect.Center;
+        Assert.False(events.IsPositionOverUI(title));
+        Assert.True(events.IsPositionOverUI(row));
+    }
+
+    [Fact]
     public void Products_above_the_players_level_are_locked_and_show_their_level()
     {
         using var w = new MachineWorld(saved: d => (d.playerLevel, d.priceBonus) = (4, 10));
@@ -32,6 +47,10 @@ public class RecipePanelTests
         Assert.Equal("$14", panel.priceText[0]!.Text);
         Assert.Equal("2", panel.plankCounterText[0]!.Text);
         Assert.Equal("Cutting Board", panel.productsText[0]!.Text);
+        // A locked row still shows what it makes.
+        Assert.Equal("Wooden Vase", panel.productsText[1]!.Text);
+        Assert.True(panel.productsText[1]!.GameObject.ActiveInHierarchy);
+        Assert.True(panel.sprites[1]!.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

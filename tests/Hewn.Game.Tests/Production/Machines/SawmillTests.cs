@@ -100,11 +100,12 @@ public class SawmillTests
         Assert.Equal(quests + 1, w.CraftPlankCount);
         w.StepSeconds(2f);
         Assert.False(w.Sawmill.timeTextPanel!.ActiveSelf);
-        var sawZ = w.Sawmill.Transform.Position.Z;
+        var saw = w.Sawmill.Transform;
         Assert.All(w.Sawmill.machinePlankField, p =>
         {
             Assert.Null(p.Transform.Parent);
-            Assert.InRange(p.Transform.Position.Z, sawZ + 0.8f, sawZ + 2.3f);
+            float ahead = Vector3.Dot(p.Transform.Position - saw.Position, saw.Forward);
+            Assert.InRange(ahead, 0.8f, 2.3f);
             Assert.InRange(p.Transform.Position.Y, -0.1f, 0.6f);
         });
         var record = w.Game.Sawmill[0];
@@ -255,6 +256,8 @@ public class SawmillTests
     {
         using var w = new MachineWorld();
         ServiceLocator.UnregisterService(ServiceLocator.GetService<Hewn.Game.Store.Customers.FakeCustomerManager>()!);
+        w.World.Destroy(w.Built.Installed!.Workers.MachineWorker.GameObject);
+        w.StepFrames(1);
         using var log = Log.Capture();
         w.Buy();
         Assert.True(log.Contains("[Machine] FakeCustomerManager is not registered"));
