@@ -37,7 +37,8 @@ public sealed partial class TutorialManager
             if (d.ftueStep != TutorialSteps.Finished) MarkSaveFinished(d);
             DataManager.IsTutorialCompleted = true;
             storeLabel?.SetActive(true);
-            tutorialUIElements?.CloseMascotPanel();
+            // Not a question at every launch: the rating is asked for after a text the player closed.
+            tutorialUIElements?.CloseMascotPanel(offerRating: false);
             tutorialUIElements?.ClearAllTutorialVisuals();
             storeDoorObject?.SetActive(false);
             storeButton?.SetActive(true);

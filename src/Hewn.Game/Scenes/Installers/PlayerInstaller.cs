@@ -18,6 +18,7 @@ using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Store.Shop;
 using Hewn.Game.Tutorial;
+using Hewn.Game.Tutorial.Mascot;
 
 namespace Hewn.Game.Scenes.Installers;
 
@@ -60,11 +61,14 @@ public static class PlayerInstaller
         var customers = services.AddComponent<CustomerManager>();
         var fakeCustomers = services.AddComponent<FakeCustomerManager>();
         var complainers = services.AddComponent<ComplainingCustomerManager>();
-        services.AddComponent<TutorialManager>();
+        var tutorial = services.AddComponent<TutorialManager>();
+        tutorial.tutorialUIElements = MascotPanelBuilder.Build(scene);
+        tutorial.customerManager = customers;
         built.CashierDesk.AddComponent<CashierDesk>();
 
         var hud = PlayerHud.Build(scene);
         var player = built.Player;
+        tutorial.Player = player.Transform;
         var head = built.Camera.Transform;
 
         var driver = player.AddComponent<DualStickSimpleDriver>();

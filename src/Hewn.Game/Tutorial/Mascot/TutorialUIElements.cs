@@ -112,7 +112,10 @@ public sealed class TutorialUIElements : Component
 
     public void CloseClickToContinue() => ClickToContinueShown = false;
 
-    public void CloseMascotPanel()
+    /// <summary>Closes at once; in a finished game the rating is asked for once the player closes a text.</summary>
+    public void CloseMascotPanel() => CloseMascotPanel(offerRating: true);
+
+    public void CloseMascotPanel(bool offerRating)
     {
         StopRoutine(ShowMascotNumerator);
         ShowMascotNumerator = null;
@@ -120,7 +123,7 @@ public sealed class TutorialUIElements : Component
         currentState = MascotState.Closed;
         ClickToContinueShown = false;
         Freeze(false);
-        if (SaveLoadManager.Instance?.GameData is { ftueCompleted: true } && !DataManager.IsRateMeViewed)
+        if (offerRating && SaveLoadManager.Instance?.GameData is { ftueCompleted: true } && !DataManager.IsRateMeViewed)
             ServiceLocator.GetService<PopupManager>()?.GetPopup<RateMePopup>()?.Open();
     }
 
