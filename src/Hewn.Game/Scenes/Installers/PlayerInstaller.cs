@@ -18,6 +18,7 @@ using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Store.Shop;
 using Hewn.Game.Tutorial;
+using Hewn.Game.Tutorial.Aids;
 using Hewn.Game.Tutorial.Mascot;
 
 namespace Hewn.Game.Scenes.Installers;
@@ -69,6 +70,17 @@ public static class PlayerInstaller
         var hud = PlayerHud.Build(scene);
         var player = built.Player;
         tutorial.Player = player.Transform;
+        var pathLine = scene.CreateObject("TutorialPathLine");
+        var ribbon = pathLine.AddComponent<Ribbon>();
+        var arrow = pathLine.AddComponent<Tutorial1>();
+        arrow.playerTransform = player.Transform;
+        arrow.lineRenderer = ribbon;
+        pathLine.SetActive(false);
+        tutorial.TutorialArrow = arrow;
+        tutorial.lineRenderer = pathLine;
+        tutorial.cashierDesk = built.CashierDesk.Transform;
+        tutorial.computerPosition = built.Computer.Transform;
+        tutorial.shelfPos = built.StarterShelf.Transform;
         var head = built.Camera.Transform;
 
         var driver = player.AddComponent<DualStickSimpleDriver>();
