@@ -57,6 +57,7 @@ public static class DesignerDataValidator
         AtMost(shown(DesignerDataLoader.CarryFile), "$.logCount", data.Carry.logCount, MaxCarriedLogs);
         CheckHelpers(data.Helpers, shown(DesignerDataLoader.HelpersFile));
         CheckDailyGold(data.DailyGold, shown(DesignerDataLoader.DailyGoldFile));
+        Visitors.VisitorDataValidator.Check(data.Visitors, data.Products, shown(DesignerDataLoader.VisitorsFile));
     }
 
     public static void CheckDailyGold(List<CheckPoints> tiers, string file)

@@ -18,6 +18,7 @@ public static class GameSceneInstallers
         public required ForestInstaller.Installed Forest { get; init; }
         public required MachinesInstaller.Installed Machines { get; init; }
         public required StoreInstaller.Installed Store { get; init; }
+        public required VisitorsInstaller.Installed Visitors { get; init; }
         public required ShopInstaller.Installed Shop { get; init; }
         public required WorkersInstaller.Installed Workers { get; init; }
         public required DogInstaller.Installed Dog { get; init; }
@@ -54,10 +55,12 @@ public static class GameSceneInstallers
         var workers = WorkersInstaller.Install(scene, built, designer, layout, player, forest, machines, store);
         // After the forest: the dog delivers to its log storage.
         var dog = DogInstaller.Install(scene, built, layout);
+        // Last: the visitors walk the floor and the yard the others laid and use the managers the player's installer made.
+        var visitors = VisitorsInstaller.Install(scene, built, designer, layout);
         return new Installed
         {
             Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Workers = workers,
-            Dog = dog,
+            Dog = dog, Visitors = visitors,
         };
     }
 }

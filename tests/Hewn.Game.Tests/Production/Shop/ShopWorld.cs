@@ -1,4 +1,5 @@
 using Hewn.Engine.Core;
+using Hewn.Engine.Hosting;
 using Hewn.Game.Core;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Shop;
@@ -59,8 +60,12 @@ public sealed class ShopWorld : IDisposable
 
     public List<AnalyticsEvent> Events(string name) => FirebaseHelper.Recorded.Where(e => e.Name == name).ToList();
 
+    /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
+    public void Quit() => World.GetSystem<AppLifecycle>().Quit();
+
     public void Dispose()
     {
+        Quit();
         ServiceLocator.ClearAllServices();
         FirebaseHelper.Shutdown();
         _ownFolder?.Dispose();
