@@ -65,7 +65,11 @@ public sealed class TutorialWorld : IDisposable
         return this;
     }
 
-    public JsonNode SavedOnDisk() => JsonNode.Parse(File.ReadAllText(SavePath))!;
+    public JsonNode SavedOnDisk()
+    {
+        Save.Flush();
+        return JsonNode.Parse(File.ReadAllText(SavePath))!;
+    }
 
     public void Dispose()
     {
