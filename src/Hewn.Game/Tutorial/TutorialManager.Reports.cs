@@ -24,8 +24,22 @@ public sealed partial class TutorialManager
     {
     }
 
+    private long _sawmillHintFrame = -1;
+
+    /// <summary>
+    /// Asks for the logs to go into the sawmill. The collector reports each log it grabs; a batch grabbed in one
+    /// frame, or while the hint is still on screen, asks once.
+    /// </summary>
     public void ActiveSawmill()
     {
+        long frame = World.Time.FrameCount;
+        bool showing = tutorialUIElements is { IsMascotActive: true } p && p.currentFullText == TutorialSteps.LoadSawmillText;
+        if (frame == _sawmillHintFrame || showing) return;
+        _sawmillHintFrame = frame;
+        Say(TutorialSteps.LoadSawmillText, MascotPose.CarryLog);
+        sawmillArrow?.SetActive(true);
+        PathLineTo(sawmillTarget);
+        fakeSawmill?.SetActive(true);
     }
 
     public void ActiveFirstOrder()

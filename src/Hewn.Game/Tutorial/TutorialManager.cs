@@ -90,6 +90,7 @@ public sealed partial class TutorialManager : Component, ITutorialGuide, Hewn.Ga
     /// <summary>The sawmill hint chain, hidden by the sawmill's first run.</summary>
     public GameObject? sawmillArrow;
     public GameObject? fakeSawmill;
+    public Transform? sawmillTarget;
 
     /// <summary>The shop door the tutorial sells and its ray.</summary>
     public TutorialRaycast? storeDoorRay;

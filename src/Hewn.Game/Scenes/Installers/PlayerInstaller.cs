@@ -81,6 +81,7 @@ public static class PlayerInstaller
         tutorial.cashierDesk = built.CashierDesk.Transform;
         tutorial.computerPosition = built.Computer.Transform;
         tutorial.shelfPos = built.StarterShelf.Transform;
+        tutorial.sawmillTarget = built.Sawmill.Transform;
         var head = built.Camera.Transform;
 
         var driver = player.AddComponent<DualStickSimpleDriver>();
