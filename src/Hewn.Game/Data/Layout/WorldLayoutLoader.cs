@@ -94,6 +94,18 @@ public static class WorldLayoutLoader
         if (w.Forest.MaxZ > -16f) Fail("$.forest.maxZ", "the forest lies at z below -16");
         if (w.Shop.Areas.Length != 5) Fail("$.shop.areas", $"needs 5 entries (area levels 0 to 4), has {w.Shop.Areas.Length}");
         for (int i = 0; i < w.Shop.Areas.Length; i++) Rect(w.Shop.Areas[i], $"$.shop.areas[{i}]");
+        if (w.Shop.PlacementAreas.Length != 5)
+            Fail("$.shop.placementAreas", $"needs 5 entries (area levels 0 to 4), has {w.Shop.PlacementAreas.Length}");
+        for (int i = 0; i < w.Shop.PlacementAreas.Length; i++)
+        {
+            var r = w.Shop.PlacementAreas[i];
+            Rect(r, $"$.shop.placementAreas[{i}]");
+            var floor = w.Shop.Areas[i];
+            if (r.MinX < floor.MinX || r.MaxX > floor.MaxX || r.MinZ < floor.MinZ || r.MaxZ > floor.MaxZ)
+                Fail($"$.shop.placementAreas[{i}]", $"must lie inside the floor of area level {i} ($.shop.areas[{i}])");
+            if (i > 0 && (r.MinX > w.Shop.PlacementAreas[i - 1].MinX || r.MaxX < w.Shop.PlacementAreas[i - 1].MaxX))
+                Fail($"$.shop.placementAreas[{i}]", $"must cover the placement area of level {i - 1}");
+        }
         if (w.Shop.Expansions.Length != 4) Fail("$.shop.expansions", $"needs 4 entries, has {w.Shop.Expansions.Length}");
         for (int i = 0; i < w.Shop.Expansions.Length; i++)
         {

@@ -20,13 +20,13 @@ public sealed class ShopWorld : IDisposable
 {
     private readonly TempFolder? _ownFolder;
 
-    public ShopWorld(string? folder = null, Action<GameData>? saved = null)
+    public ShopWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false)
     {
         ServiceLocator.ClearAllServices();
         FirebaseHelper.Initialize(null);
         if (folder == null) _ownFolder = new TempFolder();
         Folder = folder ?? _ownFolder!.Path;
-        World = new World(new WorldOptions { Seed = 3, DataFolder = Folder });
+        World = new World(new WorldOptions { Seed = 3, DataFolder = Folder, DevelopmentMode = dev });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         Built = ShippedData.BuildScene(Scene, installSubsystems: false);
         saved?.Invoke(SaveLoadManager.Instance!.GameData);
