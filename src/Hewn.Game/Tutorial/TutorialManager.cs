@@ -1,166 +1,132 @@
-// Stand-in until the tutorial is built: the tutorial counts as finished.
 using Hewn.Engine.Core;
-using Hewn.Engine.Routines;
-using Hewn.Game.Core.Energy;
+using Hewn.Engine.Physics;
 using Hewn.Game.Core.Links;
-using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Startup;
+using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Targeting;
+using Hewn.Game.Production.Forest;
+using Hewn.Game.Store.Cashier;
+using Hewn.Game.Store.Customers;
+using Hewn.Game.Tutorial.Aids;
+using Hewn.Game.Tutorial.Mascot;
+using Hewn.Game.Tutorial.Steps;
 
 namespace Hewn.Game.Tutorial;
 
-/// <summary>The tutorial driver. Until the tutorial exists every game counts as past it.</summary>
-public sealed class TutorialManager : Component, ITutorialGuide, Hewn.Game.Core.Upgrades.IPurchaseTutorial
+/// <summary>
+/// The tutorial driver: the current step lives in the save (mirrored in the preferences); each step shows its
+/// guidance and waits for the feature that completes it to call <see cref="CompleteStep"/>. Every scene reference
+/// is optional: the scene that leaves one out gets that piece of guidance left out, named once at start.
+/// </summary>
+public sealed partial class TutorialManager : Component, ITutorialGuide, Hewn.Game.Core.Upgrades.IPurchaseTutorial
 {
     private static readonly WorldLocal<TutorialManager> perWorld = new();
 
     public static TutorialManager? Instance { get => perWorld.Value; private set => perWorld.Value = value; }
+
+    public const int FinishedStep = TutorialSteps.Finished;
+    public const int FirstPurchaseStep = TutorialSteps.FirstPurchase;
+
+    /// <summary>
+    /// While the whole tutorial cannot be played through in this build, a new game starts past it; the steps
+    /// below still run for a game that is in them.
+    /// </summary>
+    public bool startNewGamesFinished = true;
+
+    /// <summary>The balance step 1 sets, which the store door then takes.</summary>
+    public float storeStartMoney = 1000f;
 
     public bool HorizontalRequirementDone;
     public bool VerticalRequirementDone;
     public bool IsMovementTutorial;
     public bool isBuyAxe;
     public bool isBuyUpgrade;
+    public bool isBuySawmill;
     public GameObject? lastLog;
 
-    /// <summary>The move and look hints.</summary>
-    public GameObject? moveImagePanel;
-    public GameObject? rotationImagePanel;
+    public TutorialUIElements? tutorialUIElements;
 
-    public GameObject? cashierDeskHighlighter;
-    public GameObject? customerCashTutorialHand;
+    /// <summary>The path line and the object that carries it.</summary>
+    public Tutorial1? TutorialArrow;
+    public GameObject? lineRenderer;
+
+    public Transform? Player;
+    public Transform? doortarget;
+    public Transform? doorlooktarget;
+    public Transform? threeTarget;
+    public Transform? shelfPos;
+    public Transform? shelfCam;
+    public Transform? cashierDesk;
+    public Transform? computerPosition;
+
+    public OutlineHighlighter? outlineHighlighter;
+    public OutlineHighlighter? cashierDeskHighlighter;
+    public OutlineHighlighter? computerHighlighter;
+    public TreesControl? cutTreeHighlighter;
+
+    public GameObject? storeButton;
+    public GameObject? storeDoorObject;
+    public GameObject? storeLabel;
+    public GameObject? treeObstacleWall;
+    public GameObject? shelfTutorial;
+    public GameObject? cashierexit;
+    public GameObject? LogStorage;
+    public GameObject? cashierHelpers;
+    public GameObject? timberHelper;
+    public GameObject? machineHelper;
+
+    public GameObject? fiveDolarCashHand;
+    public GameObject? confirmPaymentHand;
     public GameObject? cashierDeskExitHand;
+    public GameObject? customerCashTutorialHand;
+    public GameObject? upgradeTutorialHand;
+    public GameObject? axeTutorialHand;
+
+    public Collider? computerCollider;
+    public Collider? cashierDeskCollider;
+    public CashPayment? cashPayment;
+    public CustomerManager? customerManager;
+    public Action? computerButton;
 
     /// <summary>The sawmill hint chain, hidden by the sawmill's first run.</summary>
     public GameObject? sawmillArrow;
-    public GameObject? lineRenderer;
     public GameObject? fakeSawmill;
+    public Transform? sawmillTarget;
 
     /// <summary>The shop door the tutorial sells and its ray.</summary>
     public TutorialRaycast? storeDoorRay;
     public TutorialDoor? storeDoor;
 
-    protected override void OnCreate() => Instance = this;
+    /// <summary>What the mascot was last asked to say; for the log and for tests.</summary>
+    public string? LastMascotText { get; private set; }
+
+    protected override void OnCreate()
+    {
+        if (Instance != null && Instance != this)
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
 
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
     }
 
-    public const int FinishedStep = 8;
-
-    /// <summary>
-    /// The first-order flow never runs, and the game starts as after the tutorial's end: the day clock runs and
-    /// the bed's timer starts once the energy control is there.
-    /// </summary>
-    protected override void OnStart()
+    protected override void OnUpdate()
     {
-        var save = SaveLoadManager.Instance;
-        var d = save?.GameData;
-        if (d == null) return;
-        d.isFirstOrder = true;
-        d.ftueCompleted = true;
-        d.ftueStep = FinishedStep;
-        DataManager.IsTutorialCompleted = true;
-        DataManager.CurrentTutorialStep = FinishedStep;
-        save!.Save();
-        StartRoutine(GameStartEvents());
+        var panel = tutorialUIElements;
+        if (panel == null || !panel.IsMascotActive) return;
+        if (TapWentDown()) panel.HandleMascotInteraction();
     }
 
-    private IEnumerable<Wait> GameStartEvents()
+    private static InGameButtonsController? Buttons =>
+        Hewn.Game.Core.Services.ServiceLocator.GetService<InGameButtonsController>();
+
+    private void Say(string text, MascotPose pose)
     {
-        yield return Wait.Until(() => GameManager.instance?.EnergyControl is EnergyControl);
-        ((EnergyControl)GameManager.instance!.EnergyControl!).SetSleep();
-    }
-
-    /// <summary>Every step is behind the player, so no step completes.</summary>
-    public void CompleteStep(int stepIndex)
-    {
-    }
-
-    public void CheckCompleteMovementTutorial()
-    {
-    }
-
-    public void ActiveSawmill()
-    {
-    }
-
-    public void ActiveFirstOrder()
-    {
-    }
-
-    public void CashierText()
-    {
-    }
-
-    /// <summary>The first computer purchase is an axe and an upgrade, in either order.</summary>
-    public const int FirstPurchaseStep = 7;
-
-    public void AxeBought()
-    {
-        isBuyAxe = true;
-        if (isBuyUpgrade) CompleteStep(FirstPurchaseStep);
-    }
-
-    public void UpgradeBought()
-    {
-        isBuyUpgrade = true;
-        if (isBuyAxe) CompleteStep(FirstPurchaseStep);
-    }
-
-    public void SawmillBought()
-    {
-    }
-
-    public void FirstOrderPlaced()
-    {
-    }
-
-    public void LookedAround()
-    {
-        rotationImagePanel?.SetActive(false);
-        HorizontalRequirementDone = true;
-        CheckCompleteMovementTutorial();
-    }
-
-    public void Walked()
-    {
-        moveImagePanel?.SetActive(false);
-        VerticalRequirementDone = true;
-        CheckCompleteMovementTutorial();
-    }
-
-    public void FirstPlankCrafted()
-    {
-        sawmillArrow?.SetActive(false);
-        lineRenderer?.SetActive(false);
-        fakeSawmill?.SetActive(false);
-    }
-
-    public void LogMade(GameObject log) => lastLog = log;
-
-    public void SatAtCashierDesk()
-    {
-        cashierDeskHighlighter?.GetComponent<OutlineHighlighter>()?.SetActive(false);
-        customerCashTutorialHand?.SetActive(true);
-    }
-
-    public void LeftCashierDesk()
-    {
-        CashierText();
-        cashierDeskExitHand?.SetActive(false);
-    }
-
-    public void CashTaken() => customerCashTutorialHand?.SetActive(false);
-
-    public bool StoreDoorArmed => storeDoorRay?.isBuyStoreInteract ?? false;
-
-    public void OpenStoreDoor() => storeDoor?.OpenDoor();
-
-    public void ChangePaid()
-    {
-        cashierDeskExitHand?.SetActive(true);
-        CompleteStep(6);
+        LastMascotText = text;
+        tutorialUIElements?.ShowMascot(text, pose);
     }
 }

@@ -19,6 +19,8 @@ using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Store.Shop;
 using Hewn.Game.Tutorial;
+using Hewn.Game.Tutorial.Aids;
+using Hewn.Game.Tutorial.Mascot;
 
 namespace Hewn.Game.Scenes.Installers;
 
@@ -61,11 +63,26 @@ public static class PlayerInstaller
         var customers = services.AddComponent<CustomerManager>();
         var fakeCustomers = services.AddComponent<FakeCustomerManager>();
         var complainers = services.AddComponent<ComplainingCustomerManager>();
-        services.AddComponent<TutorialManager>();
+        var tutorial = services.AddComponent<TutorialManager>();
+        tutorial.tutorialUIElements = MascotPanelBuilder.Build(scene);
+        tutorial.customerManager = customers;
         built.CashierDesk.AddComponent<CashierDesk>();
 
         var hud = PlayerHud.Build(scene);
         var player = built.Player;
+        tutorial.Player = player.Transform;
+        var pathLine = scene.CreateObject("TutorialPathLine");
+        var ribbon = pathLine.AddComponent<Ribbon>();
+        var arrow = pathLine.AddComponent<Tutorial1>();
+        arrow.playerTransform = player.Transform;
+        arrow.lineRenderer = ribbon;
+        pathLine.SetActive(false);
+        tutorial.TutorialArrow = arrow;
+        tutorial.lineRenderer = pathLine;
+        tutorial.cashierDesk = built.CashierDesk.Transform;
+        tutorial.computerPosition = built.Computer.Transform;
+        tutorial.shelfPos = built.StarterShelf.Transform;
+        tutorial.sawmillTarget = built.Sawmill.Transform;
         var head = built.Camera.Transform;
 
         var driver = player.AddComponent<DualStickSimpleDriver>();

@@ -1,0 +1,68 @@
+using Hewn.Game.Core.Save;
+using Hewn.Game.Tutorial.Steps;
+
+namespace Hewn.Game.Tests.Tutorial;
+
+/// <summary>What a new launch resumes, from the preference's step and the save's flags.</summary>
+public class TutorialRestartTests
+{
+    public static TheoryData<int, bool, bool, int, bool> Matrix()
+    {
+        var data = new TheoryData<int, bool, bool, int, bool>();
+        // preference step, save finished, preference finished, step resumed, progress wiped
+        data.Add(0, false, false, 0, false);
+        data.Add(1, false, false, 0, true);
+        data.Add(2, false, false, 2, false);
+        foreach (int s in new[] { 3, 4, 5, 6 }) data.Add(s, false, false, 0, true);
+        data.Add(7, false, false, 7, false);
+        data.Add(8, true, true, 8, false);
+        // The save finished while the preferences lag: the save wins and the preferences follow.
+        data.Add(4, true, false, 8, false);
+        // The preferences finished while the save was replaced: the save follows them.
+        data.Add(8, false, true, 8, false);
+        data.Add(3, false, true, 8, false);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Matrix))]
+    public void A_launch_resumes_where_it_may(int prefStep, bool saveFinished, bool prefFinished, int resumed, bool wiped)
+    {
+        using var w = new TutorialWorld().Saved(prefStep, saveFinished, prefStep, prefFinished).Launch();
+
+        Assert.Equal(resumed, w.Game.ftueStep);
+        Assert.Equal(resumed == TutorialSteps.Finished, w.Game.ftueCompleted);
+        Assert.Equal(wiped ? 0f : 77f, w.Money.Money);
+        if (resumed == TutorialSteps.Finished)
+        {
+            Assert.True(DataManager.IsTutorialCompleted);
+            Assert.True((bool)w.SavedOnDisk()["ftueCompleted"]!);
+        }
+    }
+
+    [Fact]
+    public void A_launch_resends_its_steps_analytics_and_rebuilds_its_guidance()
+    {
+        using var w = new TutorialWorld().Saved(2, false, 2).Launch();
+        Assert.Equal(TutorialSteps.All[2].Text, w.Tutorial.LastMascotText);
+        Assert.True(w.Panel.IsMascotActive);
+    }
+
+    [Fact]
+    public void While_new_games_start_finished_a_fresh_save_is_past_the_tutorial()
+    {
+        using var w = new TutorialWorld().Launch(newGamesFinished: true);
+        Assert.True(w.Game.ftueCompleted);
+        Assert.Equal(8, w.Game.ftueStep);
+        Assert.True(DataManager.IsTutorialCompleted);
+    }
+
+    [Fact]
+    public void A_start_leaves_the_first_order_flag_as_saved()
+    {
+        using var w = new TutorialWorld().Saved(8, true, 8, prefsFinished: true).Launch();
+        Assert.False(w.Game.isFirstOrder);
+        using var ordered = new TutorialWorld().Saved(8, true, 8, true, ", \"isFirstOrder\": true").Launch();
+        Assert.True(ordered.Game.isFirstOrder);
+    }
+}
