@@ -48,8 +48,6 @@ public static class LoadedShopBenchmark
     {
         var folder = Path.Combine(Path.GetTempPath(), "hewn-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        int saves = 0;
-        void Count() => saves++;
         try
         {
             WriteStockedSave(folder, designer, layout);
@@ -57,18 +55,18 @@ public static class LoadedShopBenchmark
             world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core));
             world.LoadScene(GameSceneBuilder.SceneName);
             var physics = world.GetSystem<PhysicsWorld>();
-            SaveLoadManager.OnSaveChanges += Count;
+            var save = SaveLoadManager.Instance!.Stats;
 
             var times = new double[frames];
             var noSave = new List<double>(frames);
             int lastAwake = -1, mostAwake = 0, saveFrames = 0;
             for (int i = 0; i < frames; i++)
             {
-                int before = saves;
+                int before = save.Snapshots;
                 long start = Stopwatch.GetTimestamp();
                 world.Step(world.Time.FixedStep);
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                if (saves == before) noSave.Add(times[i]);
+                if (save.Snapshots == before) noSave.Add(times[i]);
                 else saveFrames++;
                 int awake = physics.Bodies.Count(b => !b.IsSleeping && !b.IsKinematic);
                 if (awake > 0) lastAwake = i;
@@ -84,7 +82,6 @@ public static class LoadedShopBenchmark
         }
         finally
         {
-            SaveLoadManager.OnSaveChanges -= Count;
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -104,7 +101,7 @@ public static class LoadedShopBenchmark
     }
 
     /// <summary>The save a shop a few days in would have, written where the loaded world will read it.</summary>
-    private static void WriteStockedSave(string folder, DesignerData designer, WorldLayout layout)
+    internal static void WriteStockedSave(string folder, DesignerData designer, WorldLayout layout)
     {
         var world = new World(new WorldOptions { DataFolder = folder, Seed = 1 });
         var scene = world.CreateScene("Save");

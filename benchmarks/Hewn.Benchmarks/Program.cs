@@ -3,6 +3,7 @@ using Hewn.Benchmarks;
 
 // Usage: dotnet run --project benchmarks/Hewn.Benchmarks -c Release [-- save [rounds]]
 //        dotnet run --project benchmarks/Hewn.Benchmarks -c Release -- loaded-shop [frames]
+//        dotnet run --project benchmarks/Hewn.Benchmarks -c Release -- busy-play [minutes]
 //        dotnet run --project benchmarks/Hewn.Benchmarks -c Release -- frame [SCENE...] [--width W] [--height H]
 //            [--frames N] [--runs R] [--headless]      SCENE: fresh, stocked, gallery, stress (default: all)
 //        dotnet run --project benchmarks/Hewn.Benchmarks -c Release -- stocked-save DIR   (the stocked save, to play)
@@ -16,6 +17,10 @@ switch (which)
     case "loaded-shop":
         LoadedShopBenchmark.Run(args.Length > 1 ? Math.Max(100, rounds) : 3000);
         return 0;
+    case "busy-play":
+        BusyPlayBenchmark.Run(args.Length > 1 && double.TryParse(args[1], NumberStyles.Float,
+            CultureInfo.InvariantCulture, out var minutes) && minutes > 0 ? minutes : 10);
+        return 0;
     case "frame":
         var settings = ParseFrame(args.Skip(1).ToList(), out var error);
         if (settings == null)
@@ -27,7 +32,7 @@ switch (which)
     case "stocked-save" when args.Length == 2:
         return FrameBenchmark.WriteStockedSave(args[1]);
     default:
-        Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: save, loaded-shop, frame, stocked-save DIR");
+        Console.Error.WriteLine($"Unknown benchmark '{which}'. Known: save, loaded-shop, busy-play, frame, stocked-save DIR");
         return 1;
 }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Save;
@@ -6,10 +5,13 @@ using Hewn.Game.Data;
 
 namespace Hewn.Benchmarks;
 
-/// <summary>Times a whole save of a well-filled document, the way the game saves after nearly every change.</summary>
+/// <summary>
+/// Times a save of a well-filled document the way the game saves: the main thread's part (the snapshot taken at
+/// the end of the frame) and, apart, the background write that replaces the file.
+/// </summary>
 public static class SaveBenchmark
 {
-    private const double BudgetMs = 2.0;
+    private const double MainThreadBudgetMs = 0.5;
 
     public static void Run(int rounds)
     {
@@ -27,20 +29,18 @@ public static class SaveBenchmark
             }
             Fill(manager.GameData, manager.allProductDatas);
 
-            for (int i = 0; i < 50; i++) manager.Save();
-            var times = new double[rounds];
-            for (int i = 0; i < rounds; i++)
-            {
-                manager.GameData.currentMinute = i % 60;
-                long start = Stopwatch.GetTimestamp();
-                manager.Save();
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            Array.Sort(times);
-            double median = times[rounds / 2], p90 = times[(int)(rounds * 0.9)];
+            for (int i = 0; i < 500; i++) Round(world, manager, i);
+            var main = new double[rounds];
+            var write = new double[rounds];
+            for (int i = 0; i < rounds; i++) (main[i], write[i]) = Round(world, manager, i);
             long bytes = new FileInfo(manager.filePath!).Length;
-            Console.WriteLine($"save: {rounds} saves of {bytes / 1024.0:0.0} KiB, median {median:0.000} ms, " +
-                              $"90th percentile {p90:0.000} ms (budget {BudgetMs} ms) {(median < BudgetMs ? "OK" : "OVER BUDGET")}");
+            double median = Percentile(main, 0.5);
+            Console.WriteLine($"save: {rounds} saves of {bytes / 1024.0:0.0} KiB, one a frame");
+            Console.WriteLine($"  main thread (snapshot): median {median:0.000} ms, 90th percentile " +
+                              $"{Percentile(main, 0.9):0.000} ms, worst {main.Max():0.000} ms " +
+                              $"(budget {MainThreadBudgetMs} ms median) {(median <= MainThreadBudgetMs ? "OK" : "OVER BUDGET")}");
+            Console.WriteLine($"  background write:       median {Percentile(write, 0.5):0.000} ms, 90th percentile " +
+                              $"{Percentile(write, 0.9):0.000} ms, worst {write.Max():0.000} ms");
         }
         finally
         {
@@ -48,8 +48,26 @@ public static class SaveBenchmark
         }
     }
 
+    /// <summary>One change, the frame that snapshots it, then a wait for its write so each write is timed alone.</summary>
+    private static (double Main, double Write) Round(World world, SaveLoadManager manager, int i)
+    {
+        manager.GameData.currentMinute = i % 60;
+        manager.Save();
+        world.Step(world.Time.FixedStep);
+        double main = manager.Stats.LastSnapshotTime.TotalMilliseconds;
+        var before = manager.Stats.WriteTime;
+        manager.Flush();
+        return (main, (manager.Stats.WriteTime - before).TotalMilliseconds);
+    }
+
+    private static double Percentile(double[] values, double share)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
+    }
+
     /// <summary>Every list well filled: 300 trees, 40 shelves, 20 quests, 30 boxes, machines and decor.</summary>
-    private static void Fill(GameData d, List<ProductData> products)
+    internal static void Fill(GameData d, List<ProductData> products)
     {
         var random = new Random(7);
         for (int i = 0; i < 300; i++) d.Trees.Add(new TreeIdData { id = i, isCut = random.Next(3) == 0 });

@@ -9,7 +9,8 @@ namespace Hewn.Engine.Core;
 
 /// <summary>
 /// Owns the scenes, the clock, routines and engine systems, and steps one frame in the fixed order:
-/// input, UI events, starts, updates, routines, tweens, physics, late updates, destroys, then pre-render systems.
+/// input, UI events, starts, updates, routines, tweens, physics, late updates, destroys, pre-render systems, then
+/// end-of-frame systems.
 /// </summary>
 public sealed class World
 {
@@ -292,6 +293,7 @@ public sealed class World
             if (s.IsLoaded) s.RunLateUpdates();
         RunDestroys();
         RunSystems(FramePhase.PreRender);
+        RunSystems(FramePhase.EndOfFrame);
     }
 
     /// <summary>Steps fixed frames of 1/TargetFrameRate until the condition holds or the time runs out.</summary>

@@ -9,6 +9,8 @@ public enum FramePhase
     Physics = 3,
     /// <summary>After late updates and destroys, before drawing: cameras, audio listeners, particle ageing.</summary>
     PreRender = 4,
+    /// <summary>Last of all, once the frame's changes are complete: the save's one write of the frame.</summary>
+    EndOfFrame = 5,
 }
 
 /// <summary>An engine module that runs once a frame at its phase (physics, tweens, UI events, ...).</summary>

@@ -50,6 +50,7 @@ public static class GameHost
         if (options.ScreenshotPath != null && !headless && !platform.Renderer.CaptureWritten)
             Log.Warning($"[Host] The screenshot {options.ScreenshotPath} was not written.");
         if (recorder != null) WriteReport(recorder, options, platform);
+        world.GetSystem<AppLifecycle>().Quit();
         return 0;
     }
 

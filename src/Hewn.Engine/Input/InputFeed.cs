@@ -1,4 +1,5 @@
 using Hewn.Engine.Core;
+using Hewn.Engine.Hosting;
 using Hewn.Engine.Rendering;
 
 namespace Hewn.Engine.Input;
@@ -11,5 +12,6 @@ public static class InputFeed
         world.GetSystem<Screen>().SetSize(frame.ScreenWidth, frame.ScreenHeight);
         world.GetSystem<Keyboard>().Feed(frame.KeysHeld);
         world.GetSystem<TouchInput>().Feed(frame.MousePosition, frame.MouseLeftHeld, frame.HasFocus, frame.MouseWheel);
+        world.GetSystem<AppLifecycle>().Feed(frame.HasFocus);
     }
 }

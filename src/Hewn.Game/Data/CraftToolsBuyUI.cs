@@ -31,5 +31,11 @@ public sealed class CraftToolsBuyUI
     public string licenseDescription = "";
     public string expansionDescription = "";
 
+    /// <summary>A wall decor's colour on the shop's walls, as "#RRGGBB".</summary>
+    public string wallColor = "";
+
+    /// <summary>A decor taken without game money: its buy button is usable whatever the balance, and it charges nothing.</summary>
+    public bool freeOfMoney;
+
     public override string ToString() => craftToolsName;
 }

@@ -20,6 +20,9 @@ public sealed class DesignerData
     /// <summary>The daily gold tiers, in the order the gift reads them.</summary>
     public List<CheckPoints> DailyGold { get; init; } = new();
 
+    /// <summary>The request candidates and looks of the visitors and walkers.</summary>
+    public Visitors.VisitorData Visitors { get; init; } = new();
+
     /// <summary>The definitions of sellable products only (decor definitions have the kind None).</summary>
     public IEnumerable<ProductData> SellableProducts => Products.Where(p => p.productName != ProductType.None);
 }

@@ -25,11 +25,12 @@ public static class DesignerDataLoader
     public const string CarryFile = "carry.json";
     public const string HelpersFile = "helpers.json";
     public const string DailyGoldFile = "daily-gold.json";
+    public const string VisitorsFile = "visitors.json";
 
     public static IReadOnlyList<string> FileNames { get; } =
     [
         ProductsFile, ShopFile, ToolsFile, TreesFile, ForestFile, QuestsFile, MachineUpgradesFile, ExperienceFile,
-        SpawnersFile, DayClockFile, EffectsFile, CarryFile, HelpersFile, DailyGoldFile,
+        SpawnersFile, DayClockFile, EffectsFile, CarryFile, HelpersFile, DailyGoldFile, VisitorsFile,
     ];
 
     public static JsonSerializerOptions Options { get; } = CreateOptions();
@@ -72,6 +73,7 @@ public static class DesignerDataLoader
             Carry = Read<CollabtableCountData>(folder, CarryFile),
             Helpers = Read<List<HelperData>>(folder, HelpersFile),
             DailyGold = Read<List<CheckPoints>>(folder, DailyGoldFile),
+            Visitors = Read<Visitors.VisitorData>(folder, VisitorsFile),
         };
         DesignerDataValidator.Check(data, name => DisplayName(folder, name));
         return data;

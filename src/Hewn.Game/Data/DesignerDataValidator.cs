@@ -57,6 +57,7 @@ public static class DesignerDataValidator
         AtMost(shown(DesignerDataLoader.CarryFile), "$.logCount", data.Carry.logCount, MaxCarriedLogs);
         CheckHelpers(data.Helpers, shown(DesignerDataLoader.HelpersFile));
         CheckDailyGold(data.DailyGold, shown(DesignerDataLoader.DailyGoldFile));
+        Visitors.VisitorDataValidator.Check(data.Visitors, data.Products, shown(DesignerDataLoader.VisitorsFile));
     }
 
     public static void CheckDailyGold(List<CheckPoints> tiers, string file)
@@ -131,6 +132,16 @@ public static class DesignerDataValidator
         Items(file, "$.shelves", shop.shelves, ShelfCount);
         Items(file, "$.upgrades", shop.upgrades, UpgradeCount);
         Items(file, "$.decor", shop.decor, DecorCount);
+        Items(file, "$.wallDecor", shop.wallDecor, DecorCount);
+        for (int i = 0; i < shop.wallDecor.Count; i++)
+        {
+            var d = shop.wallDecor[i];
+            var at = $"$.wallDecor[{i}]";
+            if (!IsHexColour(d.wallColor)) Fail(file, at + ".wallColor", $"\"{d.wallColor}\" is not a colour of the form #RRGGBB");
+            AtLeast(file, at + ".yieldBonusValueDecor", d.yieldBonusValueDecor, 0f);
+            AtLeast(file, at + ".incomeBonusValueDecor", d.incomeBonusValueDecor, 0f);
+            AtLeast(file, at + ".energyRecoveryValueDecor", d.energyRecoveryValueDecor, 0f);
+        }
         for (int i = 0; i < shop.decor.Count; i++)
         {
             var d = shop.decor[i];
@@ -140,6 +151,10 @@ public static class DesignerDataValidator
             AtLeast(file, at + ".energyRecoveryValueDecor", d.energyRecoveryValueDecor, 0f);
         }
     }
+
+    /// <summary>Whether a text is a colour of the form "#RRGGBB".</summary>
+    public static bool IsHexColour(string text) =>
+        text.Length == 7 && text[0] == '#' && text.Skip(1).All(Uri.IsHexDigit);
 
     private static void Items(string file, string path, List<CraftToolsBuyUI> items, int count)
     {

@@ -23,4 +23,7 @@ public sealed class ShopCatalogue
 
     /// <summary>Decor rows 0 to 3 (order indices 6 to 9).</summary>
     public List<CraftToolsBuyUI> decor = new();
+
+    /// <summary>The wall decor rows 0 to 3, by the entry of the save's owned-decor list.</summary>
+    public List<CraftToolsBuyUI> wallDecor = new();
 }

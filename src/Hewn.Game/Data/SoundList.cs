@@ -15,7 +15,7 @@ public static class SoundList
     public static IReadOnlyList<string> PlayedByCode { get; } =
     [
         "CashierComplete", "CollectLog", "HitTrees", "LevelUp", "MachineRun", "PutShelf", "SawCut", "TaskComplete",
-        "TreeDown", "Trash", "BoxOpen", "Confetti", "Click", "DogBark",
+        "TreeDown", "Trash", "BoxOpen", "Confetti", "Click", "ShelfPlacement", "DogBark",
     ];
 
     /// <param name="shownFile">How messages name the file; its folder under data/ by default.</param>

@@ -18,7 +18,11 @@ public static class GameSceneInstallers
         public required ForestInstaller.Installed Forest { get; init; }
         public required MachinesInstaller.Installed Machines { get; init; }
         public required StoreInstaller.Installed Store { get; init; }
+        public required VisitorsInstaller.Installed Visitors { get; init; }
         public required ShopInstaller.Installed Shop { get; init; }
+        public required UnitsInstaller.Installed Units { get; init; }
+        public required Store.Areas.AreaManager Areas { get; init; }
+        public required Store.Decor.DecorBuyManager Decor { get; init; }
         public required WorkersInstaller.Installed Workers { get; init; }
         public required DogInstaller.Installed Dog { get; init; }
     }
@@ -50,14 +54,20 @@ public static class GameSceneInstallers
         scene.CreateObject("NightLamps").AddComponent<NightLamps>();
         // The shop sells what the others built and refreshes the energy and the cutting they installed.
         var shop = ShopInstaller.Install(scene, built, designer, layout, player, days, forest);
+        // After the shop: the units the boxes hold, the grid they stand on and the move mode's panels.
+        var units = UnitsInstaller.Install(scene, built, designer, layout, player);
+        var areas = AreasInstaller.Install(scene, built, designer, layout, units.Grid, shop);
+        var decor = DecorInstaller.Install(scene, built, designer, layout, shop);
         // Then the workers take their places in the forest, at the machines and behind the desk.
         var workers = WorkersInstaller.Install(scene, built, designer, layout, player, forest, machines, store);
         // After the forest: the dog delivers to its log storage.
         var dog = DogInstaller.Install(scene, built, layout);
+        // Last: the visitors walk the floor and the yard the others laid and use the managers the player's installer made.
+        var visitors = VisitorsInstaller.Install(scene, built, designer, layout);
         return new Installed
         {
-            Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Workers = workers,
-            Dog = dog,
+            Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Units = units,
+            Areas = areas, Decor = decor, Workers = workers, Dog = dog, Visitors = visitors,
         };
     }
 }

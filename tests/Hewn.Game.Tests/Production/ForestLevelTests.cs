@@ -54,6 +54,7 @@ public class ForestLevelTests
     {
         using var w = new ForestWorld(saved: d => { d.isFirstEnterGameForest = true; d.forestLevel = level; });
         // The saved level is applied by the build of a known forest, which is the second start.
+        w.Quit();
         using var restart = new ForestWorld(w.Folder);
         Assert.Equal(hidden, Hidden(restart));
         var expected = level == 2 ? new Vector3(0f, 0f, -58f) : new Vector3(0f, 0f, lastZ);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Hosting;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
@@ -103,8 +104,12 @@ public sealed class ForestWorld : IDisposable
         Cutting.LoadSavedTool();
     }
 
+    /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
+    public void Quit() => World.GetSystem<AppLifecycle>().Quit();
+
     public void Dispose()
     {
+        Quit();
         ServiceLocator.ClearAllServices();
         FirebaseHelper.Shutdown();
         _ownFolder?.Dispose();

@@ -79,6 +79,7 @@ public class LogFlowTests
         first.Forest.Storage.TakeFromStorageButton();
         Assert.Equal(1, first.Game.logItemCount);
         Assert.Equal(3, first.Game.logStorageItemCount);
+        first.Quit();
 
         using var second = new ForestWorld(first.Folder);
         second.World.StepFrames(5);

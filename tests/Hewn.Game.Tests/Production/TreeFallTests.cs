@@ -98,6 +98,7 @@ public class TreeFallTests
         first.Hit(first.Tree(1));
         first.Hit(first.Tree(1));
         first.Hit(first.Tree(2));
+        first.Quit();
 
         using var second = new ForestWorld(first.Folder);
         var stump = second.Tree(1);
@@ -117,6 +118,7 @@ public class TreeFallTests
         using var first = new ForestWorld();
         first.Game.Trees.RemoveAll(t => t.id == 7);
         first.Save.Save();
+        first.Quit();
 
         using var second = new ForestWorld(first.Folder);
         Assert.Contains(second.Game.Trees, t => t.id == 7 && !t.isCut);
@@ -124,6 +126,7 @@ public class TreeFallTests
         var tree = second.Tree(7);
         for (int i = 0; i < 3; i++) second.Hit(tree);
         Assert.True(second.Game.Trees.Find(t => t.id == 7)!.isCut);
+        second.Quit();
 
         using var third = new ForestWorld(first.Folder);
         Assert.True(third.Tree(7).IsFelled);

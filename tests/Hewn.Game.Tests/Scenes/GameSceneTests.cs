@@ -159,12 +159,12 @@ public sealed class GameSceneTests : IDisposable
               "wineRackItemCount": 2, "woodenSculpItemCount": 2, "jeweleryBoxItemCount": 2, "spoonSetItemCount": 3,
               "woodenVaseItemCount": 3,
               "Sawmill": [
-                { "id": 0, "shelfPosition": { "x": 0, "y": 0, "z": 0 }, "shelfRotation": { "x": 0, "y": 0, "z": 0 },
+                { "id": 0, "shelfPosition": { "x": 4.6, "y": 0, "z": -8.5 }, "shelfRotation": { "x": 0, "y": 0, "z": 0 },
                   "topItem": "Plank", "topProductType": 2, "topItemCount": 7,
                   "bottomItem": null, "bottomProductType": 0, "bottomItemCount": 0 }
               ],
               "CarpentryBench": [
-                { "id": 0, "shelfPosition": { "x": 0, "y": 0, "z": 0 }, "shelfRotation": { "x": 0, "y": 0, "z": 0 },
+                { "id": 0, "shelfPosition": { "x": 7.5, "y": 0, "z": -6 }, "shelfRotation": { "x": 0, "y": 270, "z": 0 },
                   "topItem": null, "topProductType": 0, "topItemCount": 0,
                   "bottomItem": "CuttingBoard", "bottomProductType": 4, "bottomItemCount": 5 }
               ]

@@ -90,6 +90,7 @@ public class ShelfLevelTests
         Assert.Equal(4, Starter(w.Game).bottomItemCount);
         level.EndCustomerHold(taken[0]);
         Assert.Equal(3, Starter(w.Game).bottomItemCount);
+        w.Save.Flush();
         Assert.Contains("\"bottomItemCount\": 3", w.Save.InMemoryText);
     }
 

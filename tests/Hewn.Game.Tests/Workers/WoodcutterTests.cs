@@ -144,6 +144,7 @@ public class WoodcutterTests
         Assert.True(first.World.StepUntil(() => first.Game.forestCutTreeCount >= 1, 60f));
         var id = first.Game.Trees.First(t => t.isCut).id;
         first.World.StepFrames(1);
+        first.Quit();
 
         using var second = new WorkersWorld(first.Folder);
         var tree = second.Installed.Forest.Spawner.trees.First(t => t.GetComponent<TreeID>()!.id == id);

@@ -73,6 +73,7 @@ public class WorkersBookkeepingTests
             before = Census(w);
             foreach (var (key, n) in Saved(w)) Assert.True(before.GetValueOrDefault(key) == n, $"{key}: {before.GetValueOrDefault(key)} lying, {n} saved");
             w.World.StepFrames(1);
+            w.Quit();
         }
 
         using var again = new WorkersWorld(w.Folder, workersIn: false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Hosting;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
@@ -87,8 +88,12 @@ public sealed class WorkersWorld : IDisposable
     public CarryableObject Item(ProductType type, Vector3 at) =>
         Scene.Instantiate(Product(type).prefab, at).GetComponent<CarryableObject>()!;
 
+    /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
+    public void Quit() => World.GetSystem<AppLifecycle>().Quit();
+
     public void Dispose()
     {
+        Quit();
         ServiceLocator.ClearAllServices();
         FirebaseHelper.Shutdown();
         _ownFolder?.Dispose();

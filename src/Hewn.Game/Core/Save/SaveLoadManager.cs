@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
+using Hewn.Engine.Hosting;
 using Hewn.Engine.Input;
 using Hewn.Engine.Storage;
 using Hewn.Game.Data;
@@ -11,8 +12,9 @@ namespace Hewn.Game.Core.Save;
 
 /// <summary>
 /// Owns the save document: finds the file, may wipe an unfinished early tutorial, loads and repairs the document,
-/// gives it its first-start values and writes it whole whenever asked. Its creation hook runs before every other
-/// of the scene, because several of those read the document.
+/// gives it its first-start values and writes it whole once at the end of every frame in which it was saved, and at
+/// once on quit, on focus loss and when the scene unloads. Its creation hook runs before every other of the scene,
+/// because several of those read the document.
 /// </summary>
 [CreatedFirst]
 public sealed class SaveLoadManager : Component
@@ -25,7 +27,7 @@ public sealed class SaveLoadManager : Component
 
     private static readonly WorldLocal<Action> saveChanges = new();
 
-    /// <summary>Raised after every successful write.</summary>
+    /// <summary>Raised on the main thread once for every <see cref="Save"/> whose document was written.</summary>
     public static event Action? OnSaveChanges
     {
         add => saveChanges.Value += value;
@@ -55,17 +57,48 @@ public sealed class SaveLoadManager : Component
     public SaveLimits limits = new();
 
     private string? _memoryText;
-    private int _failedWrites;
+    private readonly SaveWriter _writer;
+    private readonly Action _endFrame;
+    private bool _creating;
 
     /// <summary>The last document written while it is kept in memory (tests and worlds without a folder).</summary>
     public string? InMemoryText => _memoryText;
 
+    /// <summary>What saving has cost: the main thread's snapshots and the background writes.</summary>
+    public SaveStats Stats => _writer.Stats;
+
+    public SaveLoadManager()
+    {
+        _writer = new SaveWriter(() => GameData, () => filePath, text => _memoryText = text, RaiseSaveChanges);
+        _endFrame = _writer.EndFrame;
+    }
+
+    // A flush may come from outside the world's frame (quit, a test): the listeners are this world's.
+    private void RaiseSaveChanges()
+    {
+        using var current = World.MakeCurrent();
+        saveChanges.Value?.Invoke();
+    }
+
     protected override void OnCreate()
     {
+        World.GetSystem<FrameEnd>().Add(_endFrame);
+        var life = World.GetSystem<AppLifecycle>();
+        life.FocusLost += Flush;
+        life.Quitting += Flush;
         DataManager.Use(World.Preferences);
         var folder = World.DataFolder ?? saveFolder;
         filePath = folder == null ? null : Path.Combine(folder, FileName);
-        Init();
+        // The loaded, repaired document is on disk before anyone's first frame: saves during creation write at once.
+        _creating = true;
+        try
+        {
+            Init();
+        }
+        finally
+        {
+            _creating = false;
+        }
     }
 
     /// <summary>
@@ -143,6 +176,11 @@ public sealed class SaveLoadManager : Component
 
     protected override void OnDestroyed()
     {
+        World.GetSystem<FrameEnd>().Remove(_endFrame);
+        var life = World.GetSystem<AppLifecycle>();
+        life.FocusLost -= Flush;
+        life.Quitting -= Flush;
+        Flush();
         if (Instance == this) Instance = null;
     }
 
@@ -254,30 +292,18 @@ public sealed class SaveLoadManager : Component
     }
 
     /// <summary>
-    /// Writes the whole document over the file in one atomic write. A failed write is logged and the game goes
-    /// on; the next save tries again.
+    /// Marks the document changed; it is written whole, atomically and off the main thread, at the end of the
+    /// frame. A failed write is logged and the game goes on; the next save tries again.
     /// </summary>
     public void Save()
     {
         if (GameData == null) return;
-        try
-        {
-            if (filePath == null) _memoryText = SaveJson.Serialize(GameData);
-            else AtomicFile.WriteAllBytes(filePath, JsonSerializer.SerializeToUtf8Bytes(GameData, SaveJson.Options));
-        }
-        catch (Exception ex)
-        {
-            // Only the first failure of a run is logged, so a full disk does not flood the log once a game minute.
-            if (_failedWrites++ == 0) Log.Error($"[SaveLoadManager] Could not save {filePath}: {ex.Message}");
-            return;
-        }
-        if (_failedWrites > 0)
-        {
-            Log.Info($"[SaveLoadManager] Saving works again after {_failedWrites} failed attempt(s).");
-            _failedWrites = 0;
-        }
-        saveChanges.Value?.Invoke();
+        _writer.MarkChanged();
+        if (_creating) _writer.Flush();
     }
+
+    /// <summary>Writes what changed now and returns once it is on disk (or the write failed).</summary>
+    public void Flush() => _writer.Flush();
 
     /// <summary>
     /// Keeps the file aside and starts a fresh document, its lists all made, so that code still running on the
@@ -288,6 +314,8 @@ public sealed class SaveLoadManager : Component
     /// <summary>The reset, saying why in the log; the old file is kept aside rather than deleted.</summary>
     public void ResetData(string reason)
     {
+        // A write still under way must not bring the old file back after it is gone.
+        _writer.WaitForWrites();
         _memoryText = null;
         if (filePath != null && File.Exists(filePath))
         {

@@ -20,6 +20,12 @@ public sealed record ShopLayout
     /// <summary>The floor of area level 0 to 4 (five entries).</summary>
     public required AreaRect[] Areas { get; init; }
 
+    /// <summary>
+    /// Where units may stand at area level 0 to 4 (five entries): each level's floor kept clear of its walls, so
+    /// every opened area adds its own room for shelves.
+    /// </summary>
+    public required AreaRect[] PlacementAreas { get; init; }
+
     /// <summary>The four expansion walls, in the order they are bought.</summary>
     public required ExpansionWall[] Expansions { get; init; }
 }

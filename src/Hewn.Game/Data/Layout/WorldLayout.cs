@@ -42,6 +42,8 @@ public sealed record WorldLayout
 
     public required Vector3[] CustomerSpawnPoints { get; init; }
 
+    public required VisitorLayout Visitors { get; init; }
+
     /// <summary>Trees outside the play area that only dress the view.</summary>
     public required Vector3[] SceneryTrees { get; init; }
 }

@@ -94,6 +94,18 @@ public static class WorldLayoutLoader
         if (w.Forest.MaxZ > -16f) Fail("$.forest.maxZ", "the forest lies at z below -16");
         if (w.Shop.Areas.Length != 5) Fail("$.shop.areas", $"needs 5 entries (area levels 0 to 4), has {w.Shop.Areas.Length}");
         for (int i = 0; i < w.Shop.Areas.Length; i++) Rect(w.Shop.Areas[i], $"$.shop.areas[{i}]");
+        if (w.Shop.PlacementAreas.Length != 5)
+            Fail("$.shop.placementAreas", $"needs 5 entries (area levels 0 to 4), has {w.Shop.PlacementAreas.Length}");
+        for (int i = 0; i < w.Shop.PlacementAreas.Length; i++)
+        {
+            var r = w.Shop.PlacementAreas[i];
+            Rect(r, $"$.shop.placementAreas[{i}]");
+            var floor = w.Shop.Areas[i];
+            if (r.MinX < floor.MinX || r.MaxX > floor.MaxX || r.MinZ < floor.MinZ || r.MaxZ > floor.MaxZ)
+                Fail($"$.shop.placementAreas[{i}]", $"must lie inside the floor of area level {i} ($.shop.areas[{i}])");
+            if (i > 0 && (r.MinX > w.Shop.PlacementAreas[i - 1].MinX || r.MaxX < w.Shop.PlacementAreas[i - 1].MaxX))
+                Fail($"$.shop.placementAreas[{i}]", $"must cover the placement area of level {i - 1}");
+        }
         if (w.Shop.Expansions.Length != 4) Fail("$.shop.expansions", $"needs 4 entries, has {w.Shop.Expansions.Length}");
         for (int i = 0; i < w.Shop.Expansions.Length; i++)
         {
@@ -122,5 +134,38 @@ public static class WorldLayoutLoader
         };
         foreach (var (name, pose) in poses) OnGround(pose.Position, $"$.{name}.position");
         OnGround(w.BoxDropPoint, "$.boxDropPoint");
+        CheckVisitors(w, file);
+    }
+
+    /// <summary>Every path of the visitors holds at least two points on the ground; a sane number of them.</summary>
+    private static void CheckVisitors(WorldLayout w, string file)
+    {
+        var v = w.Visitors;
+        void Paths(Vector3[][]? paths, string at)
+        {
+            if (paths == null || paths.Length == 0) DataChecks.Fail(file, at, "needs at least 1 path");
+            if (paths.Length > 50) DataChecks.Fail(file, at, $"needs 50 paths or fewer (has {paths.Length})");
+            for (int i = 0; i < paths.Length; i++)
+            {
+                var points = paths[i];
+                if (points == null || points.Length < 2) DataChecks.Fail(file, $"{at}[{i}]", "needs at least 2 points");
+                if (points.Length > 50) DataChecks.Fail(file, $"{at}[{i}]", $"needs 50 points or fewer (has {points.Length})");
+                for (int j = 0; j < points.Length; j++)
+                    if (!w.Ground.Contains(points[j])) DataChecks.Fail(file, $"{at}[{i}][{j}]", "lies outside the ground");
+            }
+        }
+        Paths(v.ComplainingPaths, "$.visitors.complainingPaths");
+        Paths(v.WanderingPaths, "$.visitors.wanderingPaths");
+        Paths(v.WalkerRoutes, "$.visitors.walkerRoutes");
+        if (v.Walkways == null) DataChecks.Fail(file, "$.visitors.walkways", "must be a list of areas");
+        if (v.Walkways.Length > 50) DataChecks.Fail(file, "$.visitors.walkways", $"needs 50 areas or fewer (has {v.Walkways.Length})");
+        for (int i = 0; i < v.Walkways.Length; i++)
+        {
+            var r = v.Walkways[i];
+            if (r == null) DataChecks.Fail(file, $"$.visitors.walkways[{i}]", "must be an area, not null");
+            if (r.MinX >= r.MaxX) DataChecks.Fail(file, $"$.visitors.walkways[{i}]", $"minX ({r.MinX}) must be below maxX ({r.MaxX})");
+            if (r.MinZ >= r.MaxZ) DataChecks.Fail(file, $"$.visitors.walkways[{i}]", $"minZ ({r.MinZ}) must be below maxZ ({r.MaxZ})");
+        }
+        if (!w.Yard.Contains(v.Pet)) DataChecks.Fail(file, "$.visitors.pet", "must lie in the yard");
     }
 }

@@ -109,6 +109,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
         if (physics.Raycast(ray.Value.Origin, ray.Value.Direction, out var unitHit, UnitRange, selectableLayer,
                 QueryTriggers.Ignore))
             ProcessCarryHit(unitHit.Collider.GameObject);
+        else ReleaseUnitTarget();
     }
 
     public void HandleCarryBoxRaycast()
@@ -218,7 +219,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
         if (hitObject.CompareTag("ShelfParent") && !isCarryObje)
         {
             if (lastHitObjectCarry != null && lastHitObjectCarry != hitObject) UnitOutOfReach();
-            carryShelf = hitObject.GetComponent<ShelfController>();
+            carryShelf = hitObject.GetComponentInParent<ShelfController>();
             lastHitObjectCarry = hitObject;
             if (DistanceTo(hitObject.Transform) >= shelfMaximumCarryDistance)
             {
@@ -236,6 +237,13 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
             else LastHitObjectDisableOutline();
             return;
         }
+        ReleaseUnitTarget();
+    }
+
+    /// <summary>The aim has left the unit it was on: its button, outline and info go.</summary>
+    private void ReleaseUnitTarget()
+    {
+        if (isCarryObje) return;
         if (lastHitObjectCarry != null && World.IsAlive(lastHitObjectCarry) && lastHitObjectCarry.CompareTag("ShelfParent"))
         {
             UnitOutOfReach();
@@ -247,7 +255,7 @@ public sealed partial class PlayerRaycastController : AutoRegisterService<Player
     private void UnitOutOfReach()
     {
         SetActiveButtons(ActionButtonModes.None, 0);
-        lastHitObjectCarry?.GetComponent<ShelfController>()?.SetDisactiveOutline();
+        lastHitObjectCarry?.GetComponentInParent<ShelfController>()?.SetDisactiveOutline();
         InfoTextManager.instance?.HideInfoText();
         CarryButtonGreenCircle?.SetActive(false);
         holdToActivateButton?.HoldUp();

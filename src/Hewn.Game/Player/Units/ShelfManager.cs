@@ -1,10 +1,9 @@
-// Stand-in until the store's own shelf manager is built.
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Services;
 
 namespace Hewn.Game.Player.Units;
 
-/// <summary>Knows every placed shelf unit, machine, bench and decor object.</summary>
+/// <summary>Knows every placed shelf unit, machine, bench and decor object that stands in the scene.</summary>
 public sealed class ShelfManager : AutoRegisterService<ShelfManager>
 {
     private static readonly WorldLocal<ShelfManager> perWorld = new();
@@ -23,5 +22,12 @@ public sealed class ShelfManager : AutoRegisterService<ShelfManager>
     {
         base.OnDestroyed();
         if (instance == this) instance = null;
+    }
+
+    /// <summary>The standing units that still exist, with their controllers.</summary>
+    public IEnumerable<ShelfController> Units()
+    {
+        foreach (var unit in shelfs.ToList())
+            if (unit != null && World.IsAlive(unit) && unit.GetComponent<ShelfController>() is { } c) yield return c;
     }
 }

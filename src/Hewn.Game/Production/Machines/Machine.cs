@@ -26,7 +26,7 @@ namespace Hewn.Game.Production.Machines;
 /// the output stack in front has room and holds nothing of another kind; its outputs are thrown onto the stack.
 /// The outputs and the loaded logs are kept in the sawmill's save record (top level and bottom level).
 /// </summary>
-public sealed partial class Machine : Component, ICarryableHolder, ISawmillInput
+public sealed partial class Machine : Component, ICarryableHolder, ISawmillInput, Hewn.Game.Player.Units.IUnitMachine
 {
     public const string RunSound = "MachineRun";
     public const string LogTemplate = "Log";
@@ -325,6 +325,8 @@ public sealed partial class Machine : Component, ICarryableHolder, ISawmillInput
     int ISawmillInput.LoadedLogs => machineObjectsList.Count;
 
     int ISawmillInput.Capacity => maxCapacity;
+
+    bool Hewn.Game.Player.Units.IUnitMachine.IsInputFull => machineObjectsList.Count >= maxCapacity;
 
     Transform? ISawmillInput.SlotOf(int index) => index < machineObjects.Length ? machineObjects[index]?.Transform : null;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Input;
 using Hewn.Engine.UI;
+using Hewn.Game.Core.Models;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Data;
 
@@ -40,6 +41,9 @@ public static class ShopScreenBuilder
 
         /// <summary>The first bed's card, hidden once a better bed is owned.</summary>
         public readonly List<GameObject> BedCards = new();
+
+        /// <summary>Per wall decor row: its buy button, its equip button and its owned mark (which puts it up again).</summary>
+        public readonly List<(UIButton Buy, UIButton Equip, UIButton Owned)> WallRows = new();
     }
 
     /// <summary>
@@ -214,6 +218,10 @@ public static class ShopScreenBuilder
                 card.purchaseButton!.Clicked += () => shop.BuyNewArea(index);
             }
         });
+        Page("Walls", c =>
+        {
+            foreach (var item in catalogue.wallDecor) pages.WallRows.Add(WallRow(c, item));
+        });
         pages.Tools = pages.Lists["Tools"];
         pages.Upgrades = pages.Lists["Upgrades"];
         BuildCart(g, shop);
@@ -250,6 +258,35 @@ public static class ShopScreenBuilder
         card.buyShelfButton.SetActive(false);
         return card;
     }
+
+    /// <summary>A wall decor row: its colour, name, price and bonuses, and its three buttons in one place.</summary>
+    private static (UIButton Buy, UIButton Equip, UIButton Owned) WallRow(GameObject content, CraftToolsBuyUI item)
+    {
+        var bg = UIFactory.Panel(content, "Wall " + item.craftToolsName, Row, 18f);
+        R(bg).Size = new Vector2(0f, CardHeight);
+        var row = bg.GameObject;
+        var swatch = UIFactory.Panel(row, "Swatch", HexColour(item.wallColor), 14f);
+        R(swatch).Place(new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(120f, 120f));
+        Label(row, "Name", item.craftToolsName, 36f, new Vector2(0f, 1f), new Vector2(155f, -12f), new Vector2(560f, 50f));
+        var price = item.freeOfMoney ? "Free" : "$" + item.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Label(row, "Price", price, 36f, new Vector2(1f, 1f), new Vector2(-240f, -12f), new Vector2(200f, 50f), TextAlign.Right,
+            PopupLayout.Green);
+        Stat(row, "Yield", 0).Text = "+" + (int)item.yieldBonusValueDecor;
+        Stat(row, "Income", 1).Text = "+" + (int)item.incomeBonusValueDecor + "%";
+        Stat(row, "Energy", 2).Text = "+" + (int)item.energyRecoveryValueDecor;
+        var buy = UIFactory.Button(row, "BuyButton", "Buy", PopupLayout.Green, 30f);
+        R(buy).Place(new Vector2(1f, 0.5f), new Vector2(-20f, -18f), new Vector2(200f, 70f));
+        var equip = UIFactory.Button(row, "EquipButton", "Equip", PopupLayout.Blue, 30f);
+        R(equip).Place(new Vector2(1f, 0.5f), new Vector2(-20f, -18f), new Vector2(200f, 70f));
+        var owned = UIFactory.Button(row, "OwnedButton", "Owned: use", PopupLayout.Blue, 28f);
+        R(owned).Place(new Vector2(1f, 0.5f), new Vector2(-20f, -18f), new Vector2(200f, 70f));
+        equip.GameObject.SetActive(false);
+        owned.GameObject.SetActive(false);
+        return (buy, equip, owned);
+    }
+
+    private static Vector4 HexColour(string hex) =>
+        hex.Length == 7 ? Palette.Rgb(int.Parse(hex.AsSpan(1), System.Globalization.NumberStyles.HexNumber)) : Vector4.One;
 
     private static GameObject Mark(GameObject row, string name, string text, Vector4 color)
     {

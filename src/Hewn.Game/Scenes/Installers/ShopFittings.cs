@@ -24,36 +24,9 @@ public static class ShopFittings
     /// <summary>The starter shelf as a unit with a body for empty hands and two levels for full ones.</summary>
     public static ShelfController FitShelf(GameObject root)
     {
-        var unit = root.AddComponent<ShelfController>();
-        unit.type = ShelfType.PlankAndLogShelf;
+        var unit = UnitFitting.FitShelf(root, ShelfType.PlankAndLogShelf);
         unit.shelfID = 0;
-        var outline = AddOutline(root);
-        unit.outlines.Add(outline);
-        var body = root.AddComponent<BoxCollider>();
-        body.Size = new Vector3(1.6f, 1.8f, 0.55f);
-        body.Center = new Vector3(0f, 0.9f, 0f);
-        unit.bodyCollider = body;
-        unit.bottomLevelCollider = AddLevel(root, unit, outline, "BottomLevel", 0.38f, top: false);
-        unit.topLevelCollider = AddLevel(root, unit, outline, "TopLevel", 1.18f, top: true);
-        unit.ShelfColliderControl(true);
         return unit;
-    }
-
-    private static BoxCollider AddLevel(GameObject root, ShelfController unit, OutlineHighlighter outline, string name, float y, bool top)
-    {
-        var level = root.Scene.CreateObject(name, root.Transform);
-        level.Tag = "Shelf";
-        level.Transform.LocalPosition = new Vector3(0f, y, 0f);
-        var collider = level.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(1.6f, 0.7f, 0.55f);
-        collider.Center = new Vector3(0f, 0.35f, 0f);
-        var shelf = level.AddComponent<Shelf>();
-        shelf.createItems = Shelf.CreateItems.PlankAndLogShelf;
-        shelf.isTopLevel = top;
-        shelf.shelfController = unit;
-        shelf.outlineHighlighter = outline;
-        shelf.slots = Shelf.GridSlots(1, 2, 3, 0f, 0.26f, 0.22f, 0.16f);
-        return collider;
     }
 
     public static void FitFittings(GameSceneBuilder.Built built, CollectableControl hands, PlayerRaycastController targeting)
@@ -69,6 +42,11 @@ public static class ShopFittings
         Fit(built.Trash, new Vector3(0.56f, 0.85f, 0.56f), 0.42f);
         var trash = built.Trash.AddComponent<Trash>();
         trash.lid = built.Trash.Transform.Find("Rim");
+        trash.trashAnimator = built.Trash.AddComponent<Hewn.Engine.Animation.Animator>();
+        var smoke = built.Player.Scene.CreateObject("TrashSmoke", built.Trash.Transform);
+        smoke.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        trash.smokeparticle = smoke.AddComponent<ParticleEmitter>();
+        trash.smokeparticle.Settings = ParticlePresets.Smoke();
         targeting.trash = trash;
         hands.Puts.trash = trash;
         var throwPoint = built.Player.Scene.CreateObject("TrashPosition", built.Trash.Transform);

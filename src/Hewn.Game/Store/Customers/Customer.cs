@@ -1,10 +1,6 @@
-using System.Numerics;
 using Hewn.Engine.Animation;
 using Hewn.Engine.Core;
 using Hewn.Engine.Navigation;
-using Hewn.Engine.Physics;
-using Hewn.Engine.Routines;
-using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Carryables;
@@ -17,7 +13,7 @@ namespace Hewn.Game.Store.Customers;
 /// One shopper: walks to the levels its units are reserved on, takes them, queues at the desk, lays its goods on
 /// the counter, offers cash or a card, pays the price of its list once and walks back out.
 /// </summary>
-public sealed partial class Customer : Component
+public sealed class Customer : Component
 {
     public enum State
     {
@@ -54,26 +50,41 @@ public sealed partial class Customer : Component
 
     public PaymentType paymentType;
     public State state = State.MovingToShelf;
-    public List<(ProductData product, Shelf shelf)> detailedShoppingPlan = new();
-    public int currentShoppingIndex;
-    public Shelf? currentShelf;
     public List<ProductCarryable> heldProducts = new();
-
-    /// <summary>The level each held unit came from; its record counts the unit until the sale completes.</summary>
-    private readonly Dictionary<ProductCarryable, Shelf> takenFrom = new();
     public float cashValue;
     public float totalPrice;
     public int myQueueIndex = -1;
-    public Transform? currentTargetPosition;
 
     public bool hasBeenEnqueued;
-    public bool isHeadingToCashier;
-    public bool isMovingToQueue;
     public bool isLeavingStore;
     public bool inCashierDesk;
-    public int currentIndex;
 
-    private bool Alive => World.IsAlive(this);
+    internal bool Alive => World.IsAlive(this);
+
+    private CustomerWalker? _walker;
+
+    /// <summary>Readies the agent and slides the last stretch, for each of the walks.</summary>
+    public CustomerWalker Walker => _walker ??= new CustomerWalker(this);
+
+    private CustomerShelfWalk? _shelfWalk;
+
+    /// <summary>The round of the reserved levels and the goods taken from them.</summary>
+    public CustomerShelfWalk ShelfWalk => _shelfWalk ??= new CustomerShelfWalk(this, Walker);
+
+    private CustomerQueueWalk? _queue;
+
+    /// <summary>The walk to the desk and up its queue.</summary>
+    public CustomerQueueWalk Queue => _queue ??= new CustomerQueueWalk(this, Walker);
+
+    private CustomerCheckout? _checkout;
+
+    /// <summary>The goods laid down, the offer and the payment at the counter.</summary>
+    public CustomerCheckout Checkout => _checkout ??= new CustomerCheckout(this);
+
+    private CustomerExitWalk? _exitWalk;
+
+    /// <summary>The walk out of the store and the tidy-up as the customer goes.</summary>
+    public CustomerExitWalk ExitWalk => _exitWalk ??= new CustomerExitWalk(this);
 
     private CustomerHands? _hands;
 
@@ -93,20 +104,16 @@ public sealed partial class Customer : Component
 
     public GameObject? creditCards => Payment.creditCards;
 
-    /// <summary>Where along a unit's front this customer stands, so shoppers at one shelf spread out.</summary>
-    private float _shelfSide;
-
     public void Initialize(CashierDesk? desk)
     {
         targetDesk = desk;
         paymentType = World.Random.Value <= 0.5f ? PaymentType.Card : PaymentType.Cash;
         if (SaveLoadManager.Instance?.GameData is { ftueStep: 5 }) paymentType = PaymentType.Cash;
         isLeavingStore = false;
-        isMovingToQueue = false;
-        isHeadingToCashier = false;
+        Queue.Stand();
         hasBeenEnqueued = false;
         myQueueIndex = -1;
-        _shelfSide = World.Random.Range(-0.55f, 0.55f);
+        ShelfWalk.PickSide();
     }
 
     protected override void OnStart()
@@ -126,201 +133,67 @@ public sealed partial class Customer : Component
             World.Destroy(GameObject, 1f);
             return;
         }
-        BuildDetailedShoppingPlan();
-        GoToNextShelf();
+        ShelfWalk.Start();
     }
 
-    private void BuildDetailedShoppingPlan()
-    {
-        detailedShoppingPlan = new List<(ProductData, Shelf)>();
-        for (int j = 0; j < shoppingList.Count; j++)
-        {
-            if (j >= reservedShelvesPerItem.Count || reservedShelvesPerItem[j] == null) continue;
-            foreach (var level in reservedShelvesPerItem[j])
-                if (World.IsAlive(level)) detailedShoppingPlan.Add((shoppingList[j].product, level));
-        }
-        currentShoppingIndex = 0;
-    }
-
-    private void GoToNextShelf()
-    {
-        if (!Alive) return;
-        while (currentShoppingIndex < detailedShoppingPlan.Count)
-        {
-            currentShelf = detailedShoppingPlan[currentShoppingIndex].shelf;
-            if (!World.IsAlive(currentShelf))
-            {
-                currentShoppingIndex++;
-                continue;
-            }
-            state = State.MovingToShelf;
-            StartRoutine(MoveToTarget(StandingPointOf(currentShelf)));
-            return;
-        }
-        GoToCashier();
-    }
-
-    /// <summary>Where a shopper stands to reach a level: in front of its unit, on the walkable floor.</summary>
-    private Vector3 StandingPointOf(Shelf level)
-    {
-        var unit = level.Transform.Parent ?? level.Transform;
-        var p = unit.Position + unit.Forward * 0.75f + unit.Right * _shelfSide;
-        return new Vector3(p.X, 0f, p.Z);
-    }
-
-    private IEnumerable<Wait> MoveToTarget(Vector3 position)
-    {
-        if (inCashierDesk) yield break;
-        var a = agent;
-        if (a == null) yield break;
-        foreach (var w in ReadyAgent(a)) yield return w;
-        if (a.IsOnNavArea) a.SetDestination(position);
-        float elapsed = 0f;
-        while (true)
-        {
-            if (!World.IsAlive(a) || !a.Enabled) yield break;
-            elapsed += Time.DeltaTime;
-            bool moving = a.PathPending || a.RemainingDistance > a.StoppingDistance ||
-                          (a.HasPath && a.Velocity.LengthSquared() > 0f);
-            if (!moving || elapsed >= 30f) break;
-            yield return Wait.Frame();
-        }
-        if (state == State.LeavingStore) CleanupAndDestroy();
-        else if (state == State.MovingToShelf)
-        {
-            if (World.IsAlive(currentShelf)) StartRoutine(RotateShelf());
-            else
-            {
-                currentShoppingIndex++;
-                GoToNextShelf();
-            }
-        }
-    }
-
-    /// <summary>An agent off the walkable area goes to the nearest point within 2 m, when there is one.</summary>
-    /// <summary>
-    /// Switches the agent on and puts it on the walkable area, a frame for each step taken, so a destination set
-    /// afterwards finds it ready. Iterated in place by the walks, which keeps their frame timing.
-    /// </summary>
-    private IEnumerable<Wait> ReadyAgent(NavAgent a)
-    {
-        if (!a.Enabled)
-        {
-            a.Enabled = true;
-            yield return Wait.Frame();
-        }
-        if (!a.IsOnNavArea)
-        {
-            PlaceOnArea(a);
-            yield return Wait.Frame();
-        }
-    }
-
-    private bool PlaceOnArea(NavAgent a)
-    {
-        var nav = World.GetSystem<NavigationWorld>();
-        return nav.SamplePosition(Transform.Position, 2f, out var p) && a.Warp(p);
-    }
-
-    private IEnumerable<Wait> RotateShelf()
-    {
-        var level = currentShelf;
-        if (!World.IsAlive(level))
-        {
-            currentShoppingIndex++;
-            GoToNextShelf();
-            yield break;
-        }
-        if (agent is { Enabled: true, IsOnNavArea: true }) agent.SetDestination(Transform.Position);
-        SetBool("isIdle", true);
-        // Turning the feet-rooted body only about the vertical keeps it upright.
-        Transform.TweenLookAt(level!.Transform.Position, 0.3f, yawOnly: true).SetEase(Ease.Linear);
-        yield return Wait.Seconds(1f);
-        SetBool("isIdle", false);
-        if (World.IsAlive(currentShelf)) TakeProduct();
-        else
-        {
-            currentShoppingIndex++;
-            GoToNextShelf();
-        }
-    }
-
-    private void TakeProduct()
-    {
-        if (!Alive) return;
-        if (currentShoppingIndex >= detailedShoppingPlan.Count)
-        {
-            GoToCashier();
-            return;
-        }
-        var (product, level) = detailedShoppingPlan[currentShoppingIndex];
-        if (World.IsAlive(level))
-        {
-            SetBool("isIdle", true);
-            SetBool("isCarryWalking", true);
-            var from = level;
-            var taken = level.TakeReservedProduct();
-            if (taken == null)
-            {
-                var other = CustomerManager.instance?.FindShelfWithProduct(product);
-                taken = other?.TakeReservedProduct();
-                from = other;
-            }
-            if (taken != null)
-            {
-                if (from != null) takenFrom[taken] = from;
-                var type = (int)(taken.data?.productName ?? ProductType.None);
-                DisableProductCollider(taken.GameObject, type);
-                var slot = GetHandSlotTransform(type, heldProducts.Count);
-                if (slot != null) StartRoutine(Hands.ToHand(taken.GameObject, slot));
-                heldProducts.Add(taken);
-            }
-        }
-        currentShoppingIndex++;
-        GoToNextShelf();
-    }
-
-    private static void DisableProductCollider(GameObject product, int productType)
-    {
-        Collider? c = productType == (int)ProductType.Log
-            ? product.GetComponent<CapsuleCollider>()
-            : product.GetComponent<BoxCollider>();
-        if (c != null) c.Enabled = false;
-        var body = product.GetComponent<RigidBody>();
-        if (body != null) body.IsKinematic = true;
-    }
+    /// <summary>Shops by looking each kind of the list up as it goes, without reserved levels.</summary>
+    public void GoToNextProduct() => ShelfWalk.GoToNextProduct();
 
     public GameObject?[]? GetPositionsArray(int productType) => Hands.GetPositionsArray(productType);
 
     public Transform? GetHandSlotTransform(int productType, int index) => Hands.GetHandSlotTransform(productType, index);
 
-    private void SetBool(string name, bool value) => customerAnimator?.SetBool(name, value);
+    internal void SetBool(string name, bool value) => customerAnimator?.SetBool(name, value);
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+    public int GetQueueIndex() => myQueueIndex;
 
-    public void GoToNextProduct()
+    public bool IsHeadingToCashier() => Queue.isHeadingToCashier && !hasBeenEnqueued;
+
+    /// <summary>The desk hands this customer another point of its queue.</summary>
+    public void UpdateQueueTarget(Transform? newTarget, int newIndex) => Queue.UpdateQueueTarget(newTarget, newIndex);
+
+    public void MoveToQueuePosition(Transform? target) => Queue.MoveToQueuePosition(target);
+
+    public void GoQue(Transform? target) => MoveToQueuePosition(target);
+
+    /// <summary>At the head of the queue: stands still facing the counter.</summary>
+    public void RotateCashier() => Queue.RotateCashier();
+
+    public static int GetCashierDropChildIndex(int productType) => CustomerCheckout.GetCashierDropChildIndex(productType);
+
+    public static Transform? GetCashierDropSlot(int productType, GameObject? dropPosition) =>
+        CustomerCheckout.GetCashierDropSlot(productType, dropPosition);
+
+    /// <summary>At the counter: the goods go down on the desk's drop positions and the cash or a card is held out.</summary>
+    public void DropProducts(Transform? dropPoint) => Checkout.DropProducts();
+
+    public float CalculateTotalPrice()
     {
-        if (currentIndex >= shoppingList.Count)
-        {
-            GoToCashier();
-            return;
-        }
-        var level = CustomerManager.instance?.FindShelfWithProduct(shoppingList[currentIndex].product);
-        if (level == null)
-        {
-            currentIndex++;
-            if (agent != null)
-            {
-                agent.Speed = moveSpeed;
-                if (leavingTarget != null) agent.SetDestination(leavingTarget.Transform.Position);
-            }
-            World.Destroy(GameObject, 10f);
-            return;
-        }
-        currentShelf = level;
-        state = State.MovingToShelf;
-        StartRoutine(MoveToTarget(StandingPointOf(level)));
+        totalPrice = GetTotalPrice();
+        return totalPrice;
     }
+
+    public float GetTotalPrice() => ShoppingBill.Held(heldProducts);
+
+    /// <summary>What the customer pays: its planned units, whether or not every one was taken.</summary>
+    public float PlannedAmount() => ShoppingBill.Planned(shoppingList);
+
+    public List<ProductCarryable> GetHeldProducts() => heldProducts;
+
+    public void takeMoneyAndLeave() => StartRoutine(Checkout.TakeMoneyRoutine());
+
+    /// <summary>Pays the planned amount once, takes the goods back in hand and walks out.</summary>
+    public void PayAndLeave() => Checkout.PayAndLeave();
+
+    /// <summary>Walks out without paying, keeping whatever it holds.</summary>
+    public void LeaveStore() => ExitWalk.LeaveStore();
+
+    /// <summary>The held units leave their levels' records: sold, or gone with this customer.</summary>
+    internal void EndShelfHolds() => _shelfWalk?.EndHolds();
+
+    internal void CleanupAndDestroy() => ExitWalk.CleanupAndDestroy();
+
+    protected override void OnDestroyed() => ExitWalk.Gone();
 
     public void DebugCustomerState()
     {
@@ -328,11 +201,12 @@ public sealed partial class Customer : Component
         Hewn.Engine.Diagnostics.Log.Info($"  State: {state}");
         Hewn.Engine.Diagnostics.Log.Info($"  Queue Index: {myQueueIndex}");
         Hewn.Engine.Diagnostics.Log.Info($"  Has Been Enqueued: {hasBeenEnqueued}");
-        Hewn.Engine.Diagnostics.Log.Info($"  Is Moving To Queue: {isMovingToQueue}");
-        Hewn.Engine.Diagnostics.Log.Info($"  Is Heading To Cashier: {isHeadingToCashier}");
+        Hewn.Engine.Diagnostics.Log.Info($"  Is Moving To Queue: {Queue.isMovingToQueue}");
+        Hewn.Engine.Diagnostics.Log.Info($"  Is Heading To Cashier: {Queue.isHeadingToCashier}");
         Hewn.Engine.Diagnostics.Log.Info($"  Is Leaving Store: {isLeavingStore}");
         Hewn.Engine.Diagnostics.Log.Info($"  In Cashier Desk: {inCashierDesk}");
         Hewn.Engine.Diagnostics.Log.Info($"  Held Products Count: {heldProducts.Count}");
-        Hewn.Engine.Diagnostics.Log.Info("  Current Shelf: " + (World.IsAlive(currentShelf) ? currentShelf!.Name : "null"));
+        var shelf = ShelfWalk.currentShelf;
+        Hewn.Engine.Diagnostics.Log.Info("  Current Shelf: " + (World.IsAlive(shelf) ? shelf!.Name : "null"));
     }
 }

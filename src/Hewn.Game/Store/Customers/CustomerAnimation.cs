@@ -16,6 +16,9 @@ public static class CustomerAnimation
     public const string Pay = "Pay";
     public const string TakeMoney = "TakeMoney";
 
+    /// <summary>The complaint of the visitors who buy nothing: fists shaken, head shaking.</summary>
+    public const string Angry = "Angry";
+
     /// <summary>Above this many metres a second a customer walks.</summary>
     public const float WalkingSpeed = 0.25f;
 

@@ -117,6 +117,8 @@ public sealed class CustomerBody : Component
             CustomerAnimation.CarryIdle => new(0f, 0f, -70f, -70f, 0f, 0f),
             CustomerAnimation.Pay => new(0f, 0f, -4f, -75f, 0f, 0f),
             // A reach to the counter and back while the change is taken.
+            CustomerAnimation.Angry => new(0f, 0f, -105f + 14f * MathF.Sin(time * 17f), -105f - 14f * MathF.Sin(time * 17f),
+                0.03f * MathF.Abs(MathF.Sin(time * 8.5f)), MathF.Sin(time * 9f) * 14f),
             CustomerAnimation.TakeMoney => new(0f, 0f, -4f, -75f + 30f * MathF.Sin(MathF.Min(1f, time / 0.65f) * MathF.PI), 0f, 0f),
             _ => new(0f, 0f, MathF.Sin(time * 1.3f) * 2f, -MathF.Sin(time * 1.3f) * 2f, 0f, MathF.Sin(time * 0.7f) * 8f),
         };

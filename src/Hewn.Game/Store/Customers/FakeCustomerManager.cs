@@ -1,45 +1,19 @@
-// Stand-in until the store's own visitor manager is built.
 using Hewn.Engine.Core;
-using Hewn.Game.Core.Days;
-using Hewn.Game.Core.Services;
 using Hewn.Game.Data;
-using Hewn.Game.Production.Machines;
+using Hewn.Game.Store.Visitors;
 
 namespace Hewn.Game.Store.Customers;
 
-/// <summary>Visitors that only look around; stopped with the shop sign.</summary>
-public sealed class FakeCustomerManager : AutoRegisterService<FakeCustomerManager>, IVisitorSpawner, IMachineVisitors
+/// <summary>Spawns the wandering visitors, whose requests follow the machines owned; none once the advanced bench stands.</summary>
+public sealed class FakeCustomerManager : RequestVisitorManager<FakeCustomerManager>
 {
     private static readonly WorldLocal<FakeCustomerManager> perWorld = new();
 
     public static FakeCustomerManager? instance { get => perWorld.Value; private set => perWorld.Value = value; }
 
-    public List<GameObject> customers = new();
-
-    /// <summary>The machines that are set up; the visitors' requests follow them.</summary>
-    public List<GameObject> machine = new();
-    public List<GameObject> carpentryBenchs = new();
-    public List<GameObject> advancedCarpentryBenchs = new();
-
-    public void MachineStands(MachineType kind, GameObject unit)
-    {
-        var list = kind switch
-        {
-            MachineType.Sawmill => machine,
-            MachineType.CarpentryBench => carpentryBenchs,
-            _ => advancedCarpentryBenchs,
-        };
-        list.Add(unit);
-    }
-    public bool spawnOnStart = true;
-
-    public bool SpawnOnStart
-    {
-        get => spawnOnStart;
-        set => spawnOnStart = value;
-    }
-
-    public IReadOnlyList<GameObject> Visitors => customers;
+    public ProductData[] noMachineProductData = [];
+    public ProductData[] machineProductData = [];
+    public ProductData[] carpentryBenchProductData = [];
 
     protected override void OnCreate()
     {
@@ -51,5 +25,22 @@ public sealed class FakeCustomerManager : AutoRegisterService<FakeCustomerManage
     {
         base.OnDestroyed();
         if (instance == this) instance = null;
+    }
+
+    public override int Tier() =>
+        VisitorTiers.Wandering(machine.Count > 0, carpentryBenchs.Count > 0, advancedCarpentryBenchs.Count > 0);
+
+    protected override bool Prepare(GameObject visitor, List<Transform> path, CustomerLook? look, CustomerPalette? palette, int tier)
+    {
+        var f = visitor.GetComponent<FakeCustomer>();
+        if (f == null) return false;
+        f.meshRenderer = look;
+        f.customerMaterial = palette;
+        f.waypoints.AddRange(path);
+        f.requestItemLevel = tier;
+        f.noMachineProductData = noMachineProductData;
+        f.machineProductData = machineProductData;
+        f.carpentryBenchProductData = carpentryBenchProductData;
+        return true;
     }
 }

@@ -1,4 +1,3 @@
-// Stand-in until the store's own area doors are built.
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Player.Targeting;

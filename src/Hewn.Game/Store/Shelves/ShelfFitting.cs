@@ -34,6 +34,38 @@ public static class ShelfFitting
         level.woodenCubeTransforms = Markers(go, "CubeSlot", PrimitiveShape.Box, new Vector3(0.28f), Vector3.Zero,
             Grid([-0.51f, -0.17f, 0.17f, 0.51f], [0f], 0.14f, 0.29f, room, 0.14f));
 
+        AddPriceLabel(level);
+    }
+
+    /// <summary>The slot markers of a goods level: cutting boards, vases and spoon sets, or the three fine goods.</summary>
+    public static void FitGoodsLevel(Shelf level, float room)
+    {
+        var go = level.GameObject;
+        level.parent = go;
+        if (level.createItems == Shelf.CreateItems.CreatedShelf)
+        {
+            level.cuttingBoardTransforms = Markers(go, "BoardSlot", PrimitiveShape.Box, new Vector3(0.45f, 0.04f, 0.3f), Vector3.Zero,
+                Grid([-0.5f, 0f, 0.5f], [0f], 0.02f, 0.05f, Math.Min(room, 0.22f), 0.02f));
+            level.woodenVaseTransforms = Markers(go, "VaseSlot", PrimitiveShape.Cylinder, new Vector3(0.2f, 0.38f, 0.2f), Vector3.Zero,
+                Grid([-0.6f, -0.3f, 0f, 0.3f, 0.6f], [-0.12f, 0.12f], 0.19f, 1f, room, 0.19f));
+            level.spoonSetTransforms = Markers(go, "SpoonSlot", PrimitiveShape.Box, new Vector3(0.3f, 0.05f, 0.18f), Vector3.Zero,
+                Grid([-0.5f, 0f, 0.5f], [-0.12f, 0.12f], 0.025f, 0.06f, Math.Min(room, 0.15f), 0.025f));
+        }
+        else
+        {
+            level.wineRackTransforms = Markers(go, "RackSlot", PrimitiveShape.Box, new Vector3(0.4f, 0.4f, 0.25f), Vector3.Zero,
+                Grid([-0.5f, 0f, 0.5f], [0f], 0.2f, 1f, room, 0.2f));
+            level.jeweleryBoxTransforms = Markers(go, "JewelSlot", PrimitiveShape.Box, new Vector3(0.3f, 0.18f, 0.22f), Vector3.Zero,
+                Grid([-0.54f, -0.18f, 0.18f, 0.54f], [-0.13f, 0.13f], 0.09f, 0.19f, Math.Min(room, 0.4f), 0.09f));
+            level.woodenSculptTransforms = Markers(go, "SculptSlot", PrimitiveShape.Cone, new Vector3(0.25f, 0.45f, 0.25f), Vector3.Zero,
+                Grid([-0.6f, -0.3f, 0f, 0.3f, 0.6f], [-0.12f, 0.12f], 0.225f, 1f, room, 0.225f));
+        }
+        AddPriceLabel(level);
+    }
+
+    private static void AddPriceLabel(Shelf level)
+    {
+        var go = level.GameObject;
         var label = go.Scene.CreateObject("PriceLabel", go.Transform);
         label.Transform.LocalPosition = new Vector3(0f, -0.07f, 0.3f);
         var text = label.AddComponent<WorldLabel>();

@@ -1,27 +1,30 @@
-// Stand-in until the store's own shop rebuild is built.
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Maths;
 using Hewn.Engine.Physics;
+using Hewn.Engine.Rendering;
 using Hewn.Engine.Routines;
+using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Services;
 using Hewn.Game.Core.Startup;
+using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
+using Hewn.Game.Player.Movement;
+using Hewn.Game.Player.Targeting;
 using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Carryables;
-using Hewn.Game.Store.Shelves;
 using Hewn.Game.Production.Delivery;
-using Hewn.Game.Core.Hud;
 
 namespace Hewn.Game.Store.Shop;
 
 /// <summary>
-/// Rebuilds the saved shop at start: the starter shelf's record on the first start, the placed units and their
-/// stock, the machines whose list has a record, and the loose items the player owns.
+/// Rebuilds the saved shop at start, one object a frame (boxes, shelves, machines, decor, then the loose goods),
+/// and opens the carried delivery box into a unit that the player places at once.
 /// </summary>
-public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToolsControl>, IStartupStep, IBoxOpening
+public sealed partial class CreateCraftToolsControl : AutoRegisterService<CreateCraftToolsControl>, IStartupStep,
+    IBoxOpening, IUnpacking
 {
     public static readonly Vector3 StarterShelfPosition = new(-2.55f, 0f, 0.75f);
 
@@ -29,7 +32,7 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
     public Vector3 starterShelfPosition = StarterShelfPosition;
     public Vector3 starterShelfRotation;
 
-    /// <summary>Item templates in the order Log, Plank, WoodenCube, CuttingBoard, WineRack, WoodenSculpt, JeweleryBox, SpoonSet, WoodenVase.</summary>
+    /// <summary>Loose-goods templates in the pile's order (see <see cref="RebuildPlan.LooseOrder"/>).</summary>
     public List<string> itemTemplates = new();
 
     public Vector3 itemSpawnPoint;
@@ -39,28 +42,53 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
     public GameObject? carpentryBench;
     public GameObject? advancedCarpentryBench;
 
-    /// <summary>Units that stand in the scene already (the starter shelf), found by kind and id.</summary>
+    /// <summary>Units that stand in the scene already (the starter shelf); each takes its record by kind and id.</summary>
     public List<ShelfController> sceneUnits = new();
+
+    /// <summary>The shelf templates of the three shelf lists, in the order log-and-plank, basic, advanced.</summary>
+    public string[] shelfTemplates = ["", "", ""];
+
+    /// <summary>The unit inside a box, by box index; the machine indices use the scene's machines instead.</summary>
+    public List<string> craftTools = new();
 
     public bool isCreateCraftTools;
     public int createCraftToolsIndex;
     public GameObject? box;
+    public GameObject? shelf;
 
-    /// <summary>The delivery box template and where saved boxes lie at start (in the yard by the street).</summary>
+    /// <summary>The delivery box template and where saved boxes lie at start.</summary>
     public string boxTemplate = "";
     public List<Vector3> boxSpawnPoints = new();
 
+    /// <summary>Where the box jumps and its unit comes out.</summary>
+    public Transform? craftToolSpawnPosition;
+    public ParticleEmitter? boxSpawnParticle;
+
     /// <summary>The player, whose position says whether a box is opened inside the shop.</summary>
     public Transform? player;
+    public DualStickSimpleDriver? driver;
+    public PlayerRaycastController? targeting;
+    public CollectableControl? hands;
 
     public const float OpenLockSeconds = 3f;
+
     /// <summary>The shop's floor from back to front wall: boxes open only between them.</summary>
     public float shopMinZ = -3f;
     public float shopMaxZ = 4f;
-    private double _openLockUntil = double.NegativeInfinity;
 
+    public bool checkSpawn;
     private bool _initialised;
 
+    public bool IsRebuilt { get; private set; }
+
+    GameObject? IUnpacking.shelf => shelf;
+    GameObject? IUnpacking.box => box;
+
+    bool IUnpacking.isCreateCraftTools
+    {
+        get => isCreateCraftTools;
+        set => isCreateCraftTools = value;
+    }
 
     public void Init()
     {
@@ -79,111 +107,144 @@ public sealed class CreateCraftToolsControl : AutoRegisterService<CreateCraftToo
             d.isFirstEnterGameShelf = true;
             save.Save();
         }
-        StartRoutine(Rebuild(d));
+        StartRoutine(MasterSpawnRoutine(d));
     }
 
-    private IEnumerable<Wait> Rebuild(GameData d)
+    private IEnumerable<Wait> MasterSpawnRoutine(GameData d)
     {
-        // Saved boxes come back where the truck leaves them; the save already holds their entries.
-        for (int i = 0; i < d.boxs.Count && i < boxSpawnPoints.Count; i++)
-        {
-            if (string.IsNullOrEmpty(boxTemplate)) break;
-            var made = Make(boxTemplate, boxSpawnPoints[i]);
-            if (made?.GetComponent<Box>() is { } b)
-            {
-                b.boxIndex = d.boxs[i].boxIndex;
-                b.control = this;
-                made.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY,
-                    World.Random.Value * MathF.Tau);
-            }
-            yield return Wait.Frame();
-        }
+        var plan = RebuildPlan.Of(d, boxSpawnPoints.Count);
         foreach (var unit in sceneUnits)
+            if (unit != null && World.IsAlive(unit) && unit.Record() == null) unit.GameObject.SetActive(false);
+        RestingPile? pile = null;
+        foreach (var step in plan)
         {
-            RestoreUnit(unit);
-            yield return Wait.Frame();
+            bool made = step.Stage switch
+            {
+                RebuildStage.Box => MakeBox(step),
+                RebuildStage.LooseItem => MakeLoose(step, pile ??= NewPile()),
+                RebuildStage.Sawmill => PlaceMachine(sawmill, step),
+                RebuildStage.CarpentryBench => PlaceMachine(carpentryBench, step),
+                RebuildStage.AdvancedCarpentryBench => PlaceMachine(advancedCarpentryBench, step),
+                RebuildStage.Decor => MakeDecor(step),
+                _ => MakeShelf(step),
+            };
+            if (made) yield return Wait.Frame();
         }
-        if (d.Sawmill.Count > 0) sawmill?.SetActive(true);
-        if (d.CarpentryBench.Count > 0) carpentryBench?.SetActive(true);
-        if (d.AdvancedCarpentryBench.Count > 0) advancedCarpentryBench?.SetActive(true);
+        IsRebuilt = true;
+    }
 
-        int[] counts =
-        [
-            d.logItemCount, d.plankItemCount, d.woodenCubeItemCount, d.cuttingBoardItemCount, d.wineRackItemCount,
-            d.woodenSculpItemCount, d.jeweleryBoxItemCount, d.spoonSetItemCount, d.woodenVaseItemCount,
-        ];
+    private bool MakeBox(RebuildStep step)
+    {
+        if (string.IsNullOrEmpty(boxTemplate) || step.Index >= boxSpawnPoints.Count) return false;
+        var made = Make(boxTemplate, boxSpawnPoints[step.Index]);
+        if (made == null) return false;
+        if (made.GetComponent<Box>() is { } b)
+        {
+            b.boxIndex = step.BoxIndex;
+            b.control = this;
+        }
+        int yaw = Math.Min(359, (int)(World.Random.Value * 360f));
+        made.Transform.Rotation = EulerAngles.ToQuaternion(0f, yaw, 0f);
+        return true;
+    }
+
+    private bool MakeShelf(RebuildStep step)
+    {
+        var type = RebuildPlan.UnitType(step.Stage);
+        if (type == null) return false;
+        var standing = sceneUnits.Find(u => u != null && World.IsAlive(u) && u.type == type && u.shelfID == step.Id);
+        if (standing != null)
+        {
+            standing.GameObject.SetActive(true);
+            Pose(standing.GameObject, step.Position, step.Rotation);
+            AddToCarryObjectsField(standing.spriteFieldRedCanvas);
+            return true;
+        }
+        int list = step.Stage - RebuildStage.PlankAndLogShelf;
+        var template = list < shelfTemplates.Length ? shelfTemplates[list] : "";
+        if (string.IsNullOrEmpty(template)) return false;
+        var go = Make(template, Transform.Position);
+        if (go == null) return false;
+        SetupShelfItem(go, step.Id, step.Position.X, step.Position.Y, step.Position.Z, step.Rotation.X, step.Rotation.Y,
+            step.Rotation.Z, 2);
+        return true;
+    }
+
+    private bool PlaceMachine(GameObject? machine, RebuildStep step)
+    {
+        if (machine == null) return false;
+        machine.SetActive(true);
+        if (machine.GetComponent<ShelfController>() is { } unit)
+        {
+            unit.shelfID = step.Index;
+            AddToCarryObjectsField(unit.spriteFieldRedCanvas);
+        }
+        Pose(machine, step.Position, step.Rotation);
+        return true;
+    }
+
+    private bool MakeDecor(RebuildStep step)
+    {
+        var item = step.Decor;
+        if (item == null || string.IsNullOrEmpty(item.prefab) || !World.Templates.Contains(item.prefab)) return false;
+        var go = Scene.Instantiate(item.prefab, Transform.Position);
+        if (go.GetComponent<ShelfController>() is { } unit)
+        {
+            unit.shelfID = step.Id;
+            unit.decorPrefab = item;
+            AddToCarryObjectsField(unit.spriteFieldRedCanvas);
+        }
+        Pose(go, step.Position, step.Rotation);
+        return true;
+    }
+
+    private RestingPile NewPile() =>
         // Five piles a row a metre apart from the spawn point along x, four rows half a metre apart, laid at rest.
-        var pile = new RestingPile(World.GetSystem<PhysicsWorld>(), itemSpawnPoint + new Vector3(2f, 0f, 0.25f),
-            Quaternion.Identity, columns: 5, rows: 4, columnStep: 1f, rowStep: 0.5f);
-        for (int kind = 0; kind < counts.Length && kind < itemTemplates.Count; kind++)
-        {
-            for (int i = 0; i < counts[kind]; i++)
-            {
-                var item = Make(itemTemplates[kind], itemSpawnPoint);
-                if (item == null) continue;
-                if (item.GetComponent<CarryableObject>() is { } c) c.isThrown = true;
-                pile.Lay(item);
-                yield return Wait.Frame();
-            }
-        }
+        new(World.GetSystem<PhysicsWorld>(), itemSpawnPoint + new Vector3(2f, 0f, 0.25f), Quaternion.Identity,
+            columns: 5, rows: 4, columnStep: 1f, rowStep: 0.5f);
+
+    private bool MakeLoose(RebuildStep step, RestingPile pile) => CreateItemAtFrame(step.LooseKind, pile);
+
+    /// <summary>One loose item of the kind at that index, laid on the pile and counted already.</summary>
+    public bool CreateItemAtFrame(int index, RestingPile pile)
+    {
+        if (index < 0 || index >= itemTemplates.Count) return false;
+        var item = Make(itemTemplates[index], itemSpawnPoint);
+        if (item == null) return false;
+        if (item.GetComponent<CarryableObject>() is { } c) c.isThrown = true;
+        pile.Lay(item);
+        return true;
     }
 
-    public void BoxCarried(Box carried)
+    /// <summary>Gives a made shelf unit its id and pose before its first frame, so its levels find their record.</summary>
+    public void SetupShelfItem(GameObject newItem, int id, float x, float y, float z, float rx, float ry, float rz, int childCount)
     {
-        isCreateCraftTools = true;
-        createCraftToolsIndex = carried.boxIndex;
-        box = carried.GameObject;
+        if (newItem.GetComponent<ShelfController>() is { } unit)
+        {
+            unit.shelfID = id;
+            AddToCarryObjectsField(unit.spriteFieldRedCanvas);
+        }
+        Pose(newItem, new Vector3(x, y, z), new Vector3(rx, ry, rz));
     }
 
-    /// <summary>
-    /// The open-box action. Units from boxes are placed with the store's placement mode, which is not built yet:
-    /// until then the box opens and shuts again in the hands, and stays saved.
-    /// </summary>
-    public void OpenCarriedBox()
+    public void AddToCarryObjectsField(GameObject? spriteFieldRedCanvas)
     {
-        var at = player?.Position ?? System.Numerics.Vector3.Zero;
-        if (!(at.Z > shopMinZ && at.Z < shopMaxZ))
-        {
-            WarningManager.Instance?.ShowWarning(WarningType.OpenInStory);
-            return;
-        }
-        if (World.Time.Time < _openLockUntil) return;
-        _openLockUntil = World.Time.Time + OpenLockSeconds;
-        if (!isCreateCraftTools || box == null || !World.IsAlive(box)) return;
-        var carried = box.GetComponent<Box>();
-        if (carried == null) return;
-        carried.OpenBox();
-        StartRoutine(CloseAgain(carried));
+        var overlays = CarryControl.Instance?.carryObjectsField;
+        if (overlays == null || spriteFieldRedCanvas == null || overlays.Contains(spriteFieldRedCanvas)) return;
+        overlays.Add(spriteFieldRedCanvas);
     }
 
-    private IEnumerable<Wait> CloseAgain(Box carried)
+    public void SetShelfBoxOpen(GameObject? shelfObj, int childIndex)
     {
-        yield return Wait.Seconds(2f);
-        if (World.IsAlive(carried)) carried.CloseBox();
+        if (shelfObj == null || childIndex < 0 || childIndex >= shelfObj.Transform.ChildCount) return;
+        var level = shelfObj.Transform.GetChild(childIndex).GameObject.GetComponent<Shelves.Shelf>();
+        if (level != null) level.isBoxOpen = true;
     }
 
-    private void RestoreUnit(ShelfController unit)
+    private static void Pose(GameObject go, Vector3 position, Vector3 euler)
     {
-        var record = unit.Record();
-        if (record == null)
-        {
-            unit.GameObject.SetActive(false);
-            return;
-        }
-        unit.GameObject.SetActive(true);
-        unit.Transform.Position = record.shelfPosition;
-        unit.Transform.Rotation = EulerAngles.ToQuaternion(record.shelfRotation);
-        foreach (var level in unit.GameObject.GetComponentsInChildren<Shelf>(includeInactive: true))
-        {
-            var item = level.isTopLevel ? record.topItem : record.bottomItem;
-            int count = level.isTopLevel ? record.topItemCount : record.bottomItemCount;
-            if (item == null) continue;
-            for (int i = 0; i < count; i++)
-            {
-                var product = Make(item.prefab, level.Transform.Position)?.GetComponent<ProductCarryable>();
-                if (product != null) level.Restore(product);
-            }
-        }
+        go.Transform.Position = position;
+        go.Transform.Rotation = EulerAngles.ToQuaternion(euler);
     }
 
     private GameObject? Make(string template, Vector3 position)

@@ -42,6 +42,7 @@ public sealed class DayNightCycleTests : IDisposable
         Start(23, 50);
         Assert.True(_w.World.StepUntil(() => _clock.timeStopped, 7.1f));
         Assert.Equal(24, _w.Data.currentHour);
+        _w.Save.Flush();
         Assert.Contains("\"currentHour\": 24", File.ReadAllText(Path.Combine(_w.Folder, SaveLoadManager.FileName)));
         Assert.Equal(["close"], _w.Sign.Calls);
         Assert.False(_w.Sign.Switchable);

@@ -1,4 +1,5 @@
 using Hewn.Engine.Core;
+using Hewn.Engine.Hosting;
 using Hewn.Engine.Timing;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Economy;
@@ -54,7 +55,17 @@ public sealed class DaysWorld : IDisposable
     public BannerAnimator Banner { get; private set; } = null!;
     public PopupManager Popups { get; private set; } = null!;
     public GameData Data => Save.GameData;
-    public int Saves { get; private set; }
+    /// <summary>The saves written so far, once what was saved is written.</summary>
+    public int Saves
+    {
+        get
+        {
+            if (Save != null && World.IsAlive(Save)) Save.Flush();
+            return _saves;
+        }
+    }
+
+    private int _saves;
 
     /// <summary>Builds the scene; <paramref name="prepare"/> may change the loaded save before the rest is created.</summary>
     public DaysWorld Start(Action<GameData>? prepare = null, Action<Scene>? more = null,
@@ -102,10 +113,13 @@ public sealed class DaysWorld : IDisposable
     public static PopupManager.PopupEntry Entry(PopupTemplate template, bool keepAlive = false) =>
         new() { popupTemplate = template, keepAliveAfterClose = keepAlive };
 
-    private void CountSave() => Saves++;
+    private void CountSave() => _saves++;
 
     public IEnumerable<string> Events(string name) =>
         FirebaseHelper.Recorded.Where(e => e.Name == name).Select(e => string.Join(",", e.Parameters.Select(p => p.Value)));
+
+    /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
+    public void Quit() => World.GetSystem<AppLifecycle>().Quit();
 
     public void Dispose()
     {

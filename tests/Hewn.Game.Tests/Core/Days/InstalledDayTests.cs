@@ -69,6 +69,7 @@ public sealed class InstalledDayTests : IDisposable
         Assert.True(_days.QuestPanel.GameObject.ActiveSelf);
 
         Assert.True(_world.StepUntil(() => _days.Clock.timeStopped, 7.1f));
+        SaveLoadManager.Instance!.Flush();
         Assert.Contains("\"currentHour\": 24", File.ReadAllText(Path.Combine(_folder.Path, SaveLoadManager.FileName)));
         Assert.Equal(WarningTexts.For(WarningType.NeedSleep), _hud.Warnings.warningText!.Text);
         Assert.Equal(["close"], _sign.Calls);

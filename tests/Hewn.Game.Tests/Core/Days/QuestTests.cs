@@ -15,7 +15,8 @@ public sealed class QuestTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var w in _worlds) w.Dispose();
+        // Latest first: the first world owns the folder, which the later ones still write to as they end.
+        for (int i = _worlds.Count - 1; i >= 0; i--) _worlds[i].Dispose();
     }
 
     private static QuestDefinition Q(int id, QuestActionType type, int target, int next, bool auto = true, int money = 10,
@@ -36,6 +37,8 @@ public sealed class QuestTests : IDisposable
 
     private QuestManager Start(List<QuestDefinition>? chain = null, Action<GameData>? prepare = null, string? folder = null)
     {
+        // A start on an earlier world's folder is a restart: that run ends first.
+        if (folder != null) _w.Quit();
         _w = new DaysWorld(folder);
         _worlds.Add(_w);
         _w.Start(prepare, scene =>

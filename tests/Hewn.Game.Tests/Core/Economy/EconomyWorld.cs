@@ -85,7 +85,15 @@ public sealed class EconomyWorld : IDisposable
     public MoneyControl Money { get; }
     public int PopupsOpened { get; private set; }
     public GameData Data => Save.GameData;
-    public string SaveText => File.ReadAllText(_folder.File(SaveLoadManager.FileName));
+    /// <summary>The file as it stands once what was saved so far is written.</summary>
+    public string SaveText
+    {
+        get
+        {
+            if (World.IsAlive(Save)) Save.Flush();
+            return File.ReadAllText(_folder.File(SaveLoadManager.FileName));
+        }
+    }
 
     public int Pieces(string template) =>
         Scene.AllObjects.Count(o => o.TemplateName == template && !o.IsDestroyed);

@@ -116,6 +116,7 @@ public sealed class GameManagerTests : IDisposable
         _world.StepFrames(1);
         var on = _scene.CreateObject("On");
         var off = _scene.CreateObject("Off");
+        SaveLoadManager.Instance!.Flush();
         int saves = 0;
         void Count() => saves++;
         SaveLoadManager.OnSaveChanges += Count;
@@ -127,6 +128,7 @@ public sealed class GameManagerTests : IDisposable
             manager.SoundButton(on, off);
             Assert.True(SaveLoadManager.Instance.GameData.isSoundActive);
             Assert.Equal((true, false), (on.ActiveSelf, off.ActiveSelf));
+            SaveLoadManager.Instance.Flush();
             Assert.Equal(2, saves);
 
             manager.MusicButton(on, off);

@@ -52,6 +52,7 @@ public class DailyGoldTests
         {
             ServiceLocator.ClearAllServices();
             World = new World(new WorldOptions { DataFolder = _folder.Path, Calendar = clock });
+            _folder.EndWith(World);
             var scene = World.CreateScene("Game_Scene");
             using (scene.BeginBatch())
             {

@@ -219,14 +219,17 @@ public class SaveLoadManagerTests
         try
         {
             m.BuyAxe(0);
+            m.Flush();
             Assert.Equal(0, saves);
             m.BuyAxe(6);
+            m.Flush();
             Assert.Equal((1, 6, 6), (saves, d.currentPurchasedAxes, d.lastToolsIndex));
             Assert.Equal([0, 6], d.purchasedAxes);
 
             m.CutTree(99);
             m.UpdateCreatedShelfsPosition(7, Vector3.One);
             m.UpdateDecorPosition(2, Vector3.One);
+            m.Flush();
             Assert.Equal(1, saves);
 
             m.CutTree(5);
@@ -234,6 +237,7 @@ public class SaveLoadManagerTests
             m.UpdateCreatedShelfsPosition(2, new Vector3(3, 0, 4));
             Assert.Equal(new Vector3(3, 0, 4), d.CreatedShelfs[0].shelfPosition);
             Assert.Equal(new Vector3(0, 90, 0), d.CreatedShelfs[0].shelfRotation);
+            m.Flush();
             Assert.Equal(3, saves);
         }
         finally
@@ -315,11 +319,13 @@ public class SaveLoadManagerTests
             m.GameData.moneyValue = 5;
             m.Save();
             m.Save();
+            m.Flush();
             Assert.Equal(0, saves);
             Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Could not save"));
 
             Directory.Delete(w.SavePath);
             m.Save();
+            m.Flush();
             Assert.Equal(1, saves);
             Assert.Equal(5f, (float)JsonNode.Parse(w.ReadSave())!["moneyValue"]!);
             Assert.Empty(Directory.GetFiles(w.Folder, "*.tmp", SearchOption.AllDirectories));
@@ -352,6 +358,7 @@ public class SaveLoadManagerTests
             Assert.Null(inMemory.filePath);
             inMemory.GameData.dayCount = 4;
             inMemory.Save();
+            inMemory.Flush();
             Assert.Contains("\"dayCount\": 4", inMemory.InMemoryText);
             inMemory.ResetData();
             Assert.Equal(1, inMemory.GameData.dayCount);

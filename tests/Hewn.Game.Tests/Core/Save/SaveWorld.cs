@@ -52,7 +52,12 @@ public sealed class SaveWorld : IDisposable
 
     public void WriteSave(string text) => File.WriteAllText(SavePath, text);
 
-    public string ReadSave() => File.ReadAllText(SavePath);
+    /// <summary>The file as it stands once what was saved so far is written.</summary>
+    public string ReadSave()
+    {
+        if (Manager != null && World.IsAlive(Manager)) Manager.Flush();
+        return File.ReadAllText(SavePath);
+    }
 
     public void Dispose()
     {

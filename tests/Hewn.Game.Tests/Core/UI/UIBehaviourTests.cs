@@ -30,6 +30,7 @@ public class UIBehaviourTests
     {
         var folder = new TempFolder();
         var world = new World(new WorldOptions { DataFolder = folder.Path });
+        folder.EndWith(world);
         var scene = world.CreateScene("Game_Scene");
         using (scene.BeginBatch()) scene.CreateObject("SaveLoadManager").AddComponent<SaveLoadManager>();
         return (world, scene, folder);

@@ -136,36 +136,3 @@ public class TruckTests
         Assert.False(World.IsAlive(boxes[1].GameObject));
     }
 }
-
-public class BoxOpeningTests
-{
-    [Fact]
-    public void A_carried_box_opens_only_inside_the_shop_and_until_placing_exists_shuts_again_and_stays_saved()
-    {
-        using var w = new ShopWorld();
-        w.Truck.AddOrder(1);
-        Assert.True(w.World.StepUntil(() => w.Game.boxs.Count == 1, 20f));
-        var box = w.Scene.AllObjects.First(o => !o.IsDestroyed && o.TemplateName == BoxTemplate.Name).GetComponent<Box>()!;
-        var rebuild = w.Installed.Player.ShopRebuild;
-        box.CarryBox();
-        Assert.True(rebuild.isCreateCraftTools);
-        Assert.Equal(1, rebuild.createCraftToolsIndex);
-
-        w.Built.Player.Transform.Position = new Vector3(0f, 0f, 12f);
-        rebuild.OpenCarriedBox();
-        w.World.StepSeconds(0.7f);
-        Assert.False(box.animator!.GetBool(Box.OpenParameter));
-        Assert.NotEqual("", w.Built.Hud.Warnings.warningText?.Text ?? "");
-
-        w.Built.Player.Transform.Position = new Vector3(0f, 0f, 1f);
-        rebuild.OpenCarriedBox();
-        w.World.StepSeconds(0.7f);
-        Assert.True(box.animator.GetBool(Box.OpenParameter));
-        w.World.StepSeconds(1f);
-        Assert.False(box.GameObject.ActiveSelf);
-        w.World.StepSeconds(1f);
-        Assert.True(box.GameObject.ActiveSelf);
-        Assert.Equal(Vector3.One, box.Transform.LocalScale);
-        Assert.Single(w.Game.boxs);
-    }
-}

@@ -91,6 +91,7 @@ public class MachineUpgradeTests
         Assert.Equal(30f, money.Money);
         Assert.Equal(1, m.GetMachineLevel(MachineType.Sawmill));
         Assert.Equal([(MachineType.Sawmill, 1)], heard);
+        w.Save.Flush();
         Assert.Contains("\"currentLevel\": 1", w.Save.InMemoryText);
     }
 

@@ -184,6 +184,7 @@ public class ShopPurchaseTests
     public void A_refresh_saves_at_most_once()
     {
         using var w = new ShopWorld();
+        SaveLoadManager.Instance!.Flush();
         int saves = 0;
         void Count() => saves++;
         SaveLoadManager.OnSaveChanges += Count;
@@ -191,9 +192,11 @@ public class ShopPurchaseTests
         {
             w.Game.upgrades.Clear();
             w.Shop.UpdateUI();
+            SaveLoadManager.Instance!.Flush();
             Assert.Equal(1, saves);
             Assert.Equal(17, w.Game.upgrades.Count);
             w.Shop.UpdateUI();
+            SaveLoadManager.Instance!.Flush();
             Assert.Equal(1, saves);
         }
         finally

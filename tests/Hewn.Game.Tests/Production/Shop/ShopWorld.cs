@@ -1,4 +1,5 @@
 using Hewn.Engine.Core;
+using Hewn.Engine.Hosting;
 using Hewn.Game.Core;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Shop;
@@ -19,13 +20,13 @@ public sealed class ShopWorld : IDisposable
 {
     private readonly TempFolder? _ownFolder;
 
-    public ShopWorld(string? folder = null, Action<GameData>? saved = null)
+    public ShopWorld(string? folder = null, Action<GameData>? saved = null, bool dev = false)
     {
         ServiceLocator.ClearAllServices();
         FirebaseHelper.Initialize(null);
         if (folder == null) _ownFolder = new TempFolder();
         Folder = folder ?? _ownFolder!.Path;
-        World = new World(new WorldOptions { Seed = 3, DataFolder = Folder });
+        World = new World(new WorldOptions { Seed = 3, DataFolder = Folder, DevelopmentMode = dev });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
         Built = ShippedData.BuildScene(Scene, installSubsystems: false);
         saved?.Invoke(SaveLoadManager.Instance!.GameData);
@@ -59,8 +60,12 @@ public sealed class ShopWorld : IDisposable
 
     public List<AnalyticsEvent> Events(string name) => FirebaseHelper.Recorded.Where(e => e.Name == name).ToList();
 
+    /// <summary>Ends the run as the program does, so that what was saved is on disk for a world started after it.</summary>
+    public void Quit() => World.GetSystem<AppLifecycle>().Quit();
+
     public void Dispose()
     {
+        Quit();
         ServiceLocator.ClearAllServices();
         FirebaseHelper.Shutdown();
         _ownFolder?.Dispose();

@@ -58,6 +58,7 @@ public sealed class HudBuilderTests : IDisposable
         using var doc = JsonDocument.Parse(line);
         Assert.Equal("custom_milestone_reached", doc.RootElement.GetProperty("name").GetString());
         Assert.Equal("new_store_level", doc.RootElement.GetProperty("parameters").GetProperty("milestone_id").GetString());
+        SaveLoadManager.Instance!.Flush();
         Assert.Contains("\"requiredXP\": 20", File.ReadAllText(Path.Combine(_folder.Path, SaveLoadManager.FileName)));
         Assert.Equal(("0", "1", "0/20"), (_hud.MoneyText.Text, _hud.LevelText.Text, _hud.XpText.Text));
         Assert.Same(_hud.GameManager, GameManager.instance);
@@ -75,6 +76,7 @@ public sealed class HudBuilderTests : IDisposable
         _world.StepSeconds(2f);
         Assert.Equal("1.5K", _hud.MoneyText.Text);
         Assert.Equal(("4", "5/67"), (_hud.LevelText.Text, _hud.XpText.Text));
+        SaveLoadManager.Instance!.Flush();
         var save = File.ReadAllText(Path.Combine(_folder.Path, SaveLoadManager.FileName));
         Assert.Contains("\"moneyValue\": 1500", save);
         Assert.Contains("\"playerLevel\": 4", save);

@@ -1,0 +1,53 @@
+using Hewn.Engine.Core;
+using Hewn.Engine.Diagnostics;
+
+namespace Hewn.Engine.Hosting;
+
+/// <summary>
+/// The program's life as the world sees it: the window losing its focus, and the run ending. Whatever must not
+/// wait for the next frame (the save) listens here.
+/// </summary>
+public sealed class AppLifecycle : WorldSystem
+{
+    private bool _nextFocus = true;
+
+    public override FramePhase Phase => FramePhase.Input;
+    public override int Order => -100;
+
+    public bool HasFocus { get; private set; } = true;
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Raised in the input phase of the first frame without focus.</summary>
+    public event Action? FocusLost;
+
+    /// <summary>Raised once, after the last frame, before the program ends.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Sets the window's focus for the next step (the host from the window, tests from a script).</summary>
+    public void Feed(bool hasFocus) => _nextFocus = hasFocus;
+
+    protected internal override void Step()
+    {
+        bool lost = HasFocus && !_nextFocus;
+        HasFocus = _nextFocus;
+        if (lost) Raise(FocusLost, "focus loss");
+    }
+
+    /// <summary>The run ends: tells every listener once; later calls do nothing.</summary>
+    public void Quit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        Raise(Quitting, "quit");
+    }
+
+    private static void Raise(Action? listeners, string what)
+    {
+        if (listeners == null) return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try { ((Action)listener)(); }
+            catch (Exception ex) { Log.Exception($"[AppLifecycle] A {what} listener threw", ex); }
+        }
+    }
+}
