@@ -3,8 +3,10 @@ using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Production.Forest;
+using Hewn.Game.Production.Shop;
 using Hewn.Game.Store.Cashier;
 using Hewn.Game.Tests.Core;
+using Hewn.Game.Workers.Hiring;
 
 namespace Hewn.Game.Tests.Player;
 
@@ -49,6 +51,22 @@ public sealed class ActionKeysTests
                 _ => desk.Digits[which[^1] - '0'],
             };
         }
+        if (which.StartsWith("Shop"))
+        {
+            var shop = w.Scene.CreateObject("KeysTestShop").AddComponent<CraftToolsBuyUIManager>();
+            var canvas = Canvas(w).GetComponent<UICanvas>()!;
+            ShopScreenBuilder.Build(canvas, shop, w.Data.Shop);
+            w.StepFrames(1); // the empty cart greys Order at start; the case lights it as a filled cart would
+            var buttons = shop.screen!.GetComponentsInChildren<UIButton>(includeInactive: true);
+            return which switch
+            {
+                "ShopUndo" => buttons.First(b => b.Name == "UndoButton"),
+                "ShopOrder" => shop.purchaseButton!,
+                _ => buttons.First(b => b.Name == "Tab" + which["Shop".Length..]),
+            };
+        }
+        if (which == "Hire")
+            return HelperAIPopup.Build(Canvas(w)).adsButton!;
         if (which == "Claim")
             return LevelUpPopup.Build(Canvas(w)).GameObject.GetComponentsInChildren<UIButton>(includeInactive: true).First(b => b.Name == "Claim");
         throw new ArgumentException(which);
@@ -73,6 +91,16 @@ public sealed class ActionKeysTests
     [InlineData("KeypadEnter", Key.Enter, "Enter")]
     [InlineData("Digit7", Key.Digit7, "7")]
     [InlineData("Digit0", Key.Digit0, "0")]
+    [InlineData("ShopMachines", Key.F2, "F2")]
+    [InlineData("ShopLicences", Key.F3, "F3")]
+    [InlineData("ShopTools", Key.F4, "F4")]
+    [InlineData("ShopUpgrades", Key.F5, "F5")]
+    [InlineData("ShopShelves", Key.F7, "F7")]
+    [InlineData("ShopDecor", Key.F8, "F8")]
+    [InlineData("ShopAreas", Key.F9, "F9")]
+    [InlineData("ShopUndo", Key.Backspace, "Back")]
+    [InlineData("ShopOrder", Key.Enter, "Enter")]
+    [InlineData("Hire", Key.Enter, "Enter")]
     public void Each_actions_key_presses_its_shown_button_and_is_written_on_it(string which, Key key, string written)
     {
         using var w = new PlayerWorld();

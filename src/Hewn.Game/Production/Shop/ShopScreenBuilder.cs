@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hewn.Engine.Core;
+using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Models;
 using Hewn.Game.Core.Popups;
@@ -44,6 +45,12 @@ public static class ShopScreenBuilder
         /// <summary>Per wall decor row: its buy button, its equip button and its owned mark (which puts it up again).</summary>
         public readonly List<(UIButton Buy, UIButton Equip, UIButton Owned)> WallRows = new();
     }
+
+    /// <summary>
+    /// The page tabs' keys, in page order. Function keys, because the digits and F1/F6 already act with --dev; the
+    /// cart takes Backspace (Undo) and Enter (Order), Escape leaves.
+    /// </summary>
+    public static readonly Key[] TabKeys = { Key.F2, Key.F3, Key.F4, Key.F5, Key.F7, Key.F8, Key.F9 };
 
     private static UIRect R(Component c) => c.GetComponent<UIRect>()!;
 
@@ -95,6 +102,7 @@ public static class ShopScreenBuilder
             list.GameObject.SetActive(pages.Lists.Count == 1);
             var tab = UIFactory.Button(tabs.GameObject, "Tab" + title, title, pages.Lists.Count == 1 ? TabOn : Tab, 32f);
             R(tab).Size = new Vector2(250f, 84f);
+            if (pages.Lists.Count <= TabKeys.Length) tab.WithKey(TabKeys[pages.Lists.Count - 1]);
             tab.Clicked += () =>
             {
                 foreach (var (name, view) in pages.Lists) view.GameObject.SetActive(name == title);
@@ -355,10 +363,12 @@ public static class ShopScreenBuilder
         var undo = UIFactory.Button(c, "UndoButton", "Undo", PopupLayout.Grey, 30f);
         R(undo).Place(new Vector2(0f, 0f), new Vector2(20f, 25f), new Vector2(170f, 76f));
         undo.Clicked += shop.UndoCheckoutButton;
+        undo.WithKey(Key.Backspace);
         shop.purchaseButton = UIFactory.Button(c, "BuyCartButton", "Order", PopupLayout.Green, 32f);
         R(shop.purchaseButton).Place(new Vector2(1f, 0f), new Vector2(-20f, 25f), new Vector2(210f, 76f));
         shop.purchaseButton.Clicked += shop.BuyCheckoutButton;
         shop.purchaseButton.Interactable = false;
+        shop.purchaseButton.WithKey(Key.Enter);
         // The total sits on a dark plate so white, red and green all read.
         var plate = UIFactory.Panel(c, "TotalPlate", Ink, 12f);
         R(plate).Place(new Vector2(1f, 0f), new Vector2(-14f, 116f), new Vector2(230f, 64f));

@@ -125,6 +125,7 @@ public sealed class HelperAIPopup : PopupBase
         popup.adsButton = PopupLayout.Button(popup, "AdsButton", "Hire: watch ad", new Vector2(0f, -170f), new Vector2(420f, 104f),
             PopupLayout.Green, 42f);
         popup.adsButton.Clicked += popup.OnClickAdsForHelper;
+        popup.adsButton.WithKey(Engine.Input.Key.Enter);
         return popup;
     }
 }
