@@ -4,7 +4,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Scenes;

@@ -3,7 +3,7 @@ namespace Hewn.Game.Tests;
 public class LayerOrderTests
 {
     /// <summary>The folders of the game, bottom up: each uses only those before it.</summary>
-    public static readonly string[] Order = ["Data", "Sdk", "Core", "Player", "Production", "Store", "Workers", "Tutorial", "Scenes"];
+    public static readonly string[] Order = ["Services", "Data", "Sdk", "Core", "Player", "Production", "Store", "Workers", "Tutorial", "Scenes"];
 
     private static readonly System.Reflection.Assembly Game = typeof(GameAssembly).Assembly;
 
@@ -21,7 +21,6 @@ public class LayerOrderTests
     /// </summary>
     private static readonly string[] StillToGo =
     [
-        "Hewn.Game.Sdk.NotificationController -> Hewn.Game.Core.Services.AutoRegisterService`1",
     ];
 
     [Fact]

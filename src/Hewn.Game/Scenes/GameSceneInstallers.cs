@@ -1,3 +1,4 @@
+using Hewn.Game.Services;
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Common;
 using Hewn.Game.Core.Days;

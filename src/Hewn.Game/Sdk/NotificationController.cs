@@ -1,5 +1,5 @@
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Sdk.Bootstrap;
 using Hewn.Game.Sdk.Notifications;
 

@@ -3,7 +3,7 @@ using Hewn.Engine.Rendering;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Tutorial.Steps;
 
 namespace Hewn.Game.Tutorial;

@@ -5,7 +5,7 @@ using Hewn.Engine.Routines;
 using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Core.Startup;
 using Hewn.Game.Player.Movement;
 using Hewn.Game.Sdk;

@@ -122,7 +122,7 @@ public sealed partial class TutorialManager : Component, ITutorialGuide, Hewn.Ga
     }
 
     private static InGameButtonsController? Buttons =>
-        Hewn.Game.Core.Services.ServiceLocator.GetService<InGameButtonsController>();
+        Hewn.Game.Services.ServiceLocator.GetService<InGameButtonsController>();
 
     private void Say(string text, MascotPose pose)
     {

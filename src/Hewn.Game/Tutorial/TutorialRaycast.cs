@@ -1,7 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Player.Targeting;
 
 namespace Hewn.Game.Tutorial;

@@ -1,6 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Movement;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;

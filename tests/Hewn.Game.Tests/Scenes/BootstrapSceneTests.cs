@@ -3,7 +3,7 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Bootstrap;
 using Hewn.Game.Sdk;

@@ -7,7 +7,7 @@ using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Quests;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;

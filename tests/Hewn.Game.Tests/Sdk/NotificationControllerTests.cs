@@ -1,7 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Timing;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Sdk;
 using Hewn.Game.Sdk.Bootstrap;
 using Hewn.Game.Sdk.Notifications;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Hosting;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Data.Layout;
 using Hewn.Game.Production.Carryables;

@@ -1,7 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Hosting;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Scenes;
 using Hewn.Game.Sdk;

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Tests.Core.Save;
 using Hewn.Game.Tests.Support;

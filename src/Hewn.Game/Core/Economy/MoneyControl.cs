@@ -3,7 +3,7 @@ using System.Numerics;
 using Hewn.Engine.Input;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 
 namespace Hewn.Game.Core.Economy;

@@ -5,7 +5,7 @@ using Hewn.Engine.UI;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Sdk;
 

@@ -2,7 +2,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Routines;
 using Hewn.Game.Core.Common;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 
 namespace Hewn.Game.Core.Popups;
 

@@ -4,7 +4,7 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;

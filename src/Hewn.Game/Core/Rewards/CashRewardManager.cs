@@ -7,7 +7,7 @@ using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 
 namespace Hewn.Game.Core.Rewards;
 

@@ -1,5 +1,5 @@
 using Hewn.Game.Data;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Core.Rewards;

@@ -5,7 +5,7 @@ using Hewn.Engine.Routines;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Popups;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 
 namespace Hewn.Game.Core.Startup;
 

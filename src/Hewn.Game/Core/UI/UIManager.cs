@@ -1,4 +1,4 @@
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 
 namespace Hewn.Game.Core.UI;
 

@@ -9,7 +9,7 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Quests;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 
 namespace Hewn.Game.Core.Upgrades;
 

@@ -6,7 +6,7 @@ using Hewn.Engine.UI;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Targeting;

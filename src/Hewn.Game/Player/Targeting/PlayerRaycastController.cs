@@ -5,7 +5,7 @@ using Hewn.Engine.Rendering;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Hud;
 using Hewn.Game.Player.Units;

@@ -6,7 +6,7 @@ using Hewn.Engine.Physics;
 using Hewn.Engine.Rendering;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Targeting;
 

@@ -1,5 +1,5 @@
 using Hewn.Engine.Core;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 
 namespace Hewn.Game.Player.Units;
 

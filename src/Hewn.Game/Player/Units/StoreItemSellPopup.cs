@@ -2,7 +2,7 @@ using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Popups;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Player.Targeting;
 
 namespace Hewn.Game.Player.Units;

@@ -9,7 +9,7 @@ using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Quests;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Movement;
 using Hewn.Game.Player.Targeting;

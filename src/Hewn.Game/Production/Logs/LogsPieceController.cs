@@ -7,7 +7,7 @@ using Hewn.Engine.Tweens;
 using Hewn.Game.Core.Common;
 using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Production.Cutting;
 using Hewn.Game.Production.Forest;
 

@@ -11,7 +11,7 @@ using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Quests;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Player.Targeting;

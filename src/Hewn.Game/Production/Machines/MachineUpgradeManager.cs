@@ -2,7 +2,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 
 namespace Hewn.Game.Production.Machines;

@@ -4,7 +4,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Targeting;
 using Hewn.Game.Production.Carryables;

@@ -9,7 +9,7 @@ using Hewn.Game.Core.Save;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Production.Cutting;
 using Hewn.Game.Core.Links;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 
 namespace Hewn.Game.Production.Shop;
 

@@ -18,7 +18,7 @@ using Hewn.Game.Scenes.Models;
 using Hewn.Game.Store;
 using Hewn.Game.Tutorial;
 using Hewn.Game.Data.Layout;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Core.Models;
 using Hewn.Game.Store.Shop;
 using Hewn.Game.Player.Carry;

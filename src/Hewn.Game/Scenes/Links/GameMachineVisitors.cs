@@ -1,4 +1,4 @@
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Store.Customers;
 

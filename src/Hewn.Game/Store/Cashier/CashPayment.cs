@@ -8,7 +8,7 @@ using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Store.Customers;
 

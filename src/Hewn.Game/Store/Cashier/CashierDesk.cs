@@ -5,7 +5,7 @@ using Hewn.Engine.Routines;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Store.Customers;
 
 namespace Hewn.Game.Store.Cashier;

@@ -2,7 +2,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Routines;
 using Hewn.Engine.Tweens;
 using Hewn.Engine.UI;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Player.Carry;
 

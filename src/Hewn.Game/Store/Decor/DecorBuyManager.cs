@@ -4,7 +4,7 @@ using Hewn.Engine.Routines;
 using Hewn.Engine.UI;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Units;
 using Hewn.Game.Production.Shop;

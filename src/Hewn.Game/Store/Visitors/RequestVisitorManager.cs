@@ -1,6 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Days;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Machines;
 using Hewn.Game.Store.Customers;

@@ -4,7 +4,7 @@ using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Routines;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Player.Movement;
 using Hewn.Game.Tutorial.Steps;
 

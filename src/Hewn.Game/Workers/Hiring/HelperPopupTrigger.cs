@@ -1,7 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Links;
 using Hewn.Game.Core.Popups;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 
 namespace Hewn.Game.Workers.Hiring;
 

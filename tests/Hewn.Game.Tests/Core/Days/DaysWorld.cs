@@ -7,7 +7,7 @@ using Hewn.Game.Core.Energy;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Scenes.Installers;
 using Hewn.Game.Sdk;
 using Hewn.Game.Sdk.Bootstrap;

@@ -5,7 +5,7 @@ using Hewn.Game.Core.Days;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Popups;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Scenes.Hud;
 using Hewn.Game.Scenes.Installers;

@@ -1,3 +1,4 @@
+using Hewn.Game.Services;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Input;

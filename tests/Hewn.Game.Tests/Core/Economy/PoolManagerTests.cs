@@ -1,6 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Common;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 
 namespace Hewn.Game.Tests.Core.Economy;
 

@@ -7,7 +7,7 @@ using Hewn.Game.Core.Popups;
 using Hewn.Game.Scenes;
 using Hewn.Game.Tests.Production.Shop;
 using Hewn.Game.Scenes.Installers;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 
 namespace Hewn.Game.Tests.Core.Rewards;
 

@@ -5,7 +5,7 @@ using Hewn.Game.Core.Rewards;
 using Hewn.Game.Data;
 using Hewn.Game.Tests.Support;
 using Hewn.Game.Core.Economy;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Core.Save;
 
 namespace Hewn.Game.Tests.Core.Rewards;

@@ -1,3 +1,4 @@
+using Hewn.Game.Services;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Storage;
 using Hewn.Game.Core.Common;

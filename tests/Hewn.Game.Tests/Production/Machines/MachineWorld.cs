@@ -3,7 +3,7 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Physics;
 using Hewn.Game.Core.Quests;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Production.Machines;

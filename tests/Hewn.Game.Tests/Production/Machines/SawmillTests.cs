@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hewn.Engine.Diagnostics;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Data;
 using Hewn.Game.Player.Carry;
 using Hewn.Game.Tests.Core;

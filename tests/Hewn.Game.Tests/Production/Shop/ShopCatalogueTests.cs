@@ -68,7 +68,7 @@ public class ComputerScreenTests
         using var w = new ShopWorld();
         w.Built.Hud.GameManager.SettingsButton();
         Assert.False(w.Installed.Player.Driver.isMoving);
-        var popups = Hewn.Game.Core.Services.ServiceLocator.GetService<Hewn.Game.Core.Popups.PopupManager>()!;
+        var popups = Hewn.Game.Services.ServiceLocator.GetService<Hewn.Game.Core.Popups.PopupManager>()!;
         Assert.True(popups.GetPopup<Hewn.Game.Core.Popups.SettingsPopUp>()!.IsOpened);
     }
 }

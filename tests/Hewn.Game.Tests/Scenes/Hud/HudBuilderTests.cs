@@ -7,7 +7,7 @@ using Hewn.Game.Core.Audio;
 using Hewn.Game.Core.Economy;
 using Hewn.Game.Core.Hud;
 using Hewn.Game.Core.Save;
-using Hewn.Game.Core.Services;
+using Hewn.Game.Services;
 using Hewn.Game.Core.Startup;
 using Hewn.Game.Data;
 using Hewn.Game.Scenes.Hud;

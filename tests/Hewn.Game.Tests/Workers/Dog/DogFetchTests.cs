@@ -167,6 +167,6 @@ public class DogFetchTests
         w.Pets.OnTreeCut(log);
         w.Pets.OnTreeCut(log);
         Assert.Equal([log], w.Dog.logsOnGround);
-        Assert.Same(w.Pets, Hewn.Game.Core.Services.ServiceLocator.GetService<PetManager>());
+        Assert.Same(w.Pets, Hewn.Game.Services.ServiceLocator.GetService<PetManager>());
     }
 }

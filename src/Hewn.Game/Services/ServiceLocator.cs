@@ -1,8 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
-using Hewn.Game.Core.Common;
 
-namespace Hewn.Game.Core.Services;
+namespace Hewn.Game.Services;
 
 /// <summary>
 /// The registry from a type to the one object registered under it. Each world has its own (see

@@ -1,7 +1,7 @@
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
 
-namespace Hewn.Game.Core.Common;
+namespace Hewn.Game.Services;
 
 /// <summary>A gate for development messages: they reach the log only while <see cref="ShowLogsInBuild"/> is on.</summary>
 public static class DebugManager

@@ -1,6 +1,6 @@
 using Hewn.Engine.Core;
 
-namespace Hewn.Game.Core.Services;
+namespace Hewn.Game.Services;
 
 /// <summary>A component that enters the registry under its own type when created and leaves when destroyed.</summary>
 public abstract class AutoRegisterService<T> : Component where T : AutoRegisterService<T>
