@@ -20,10 +20,6 @@ public sealed partial class TutorialManager
 
     public void SawmillBought() => machineHelper?.SetActive(true);
 
-    public void FirstOrderPlaced()
-    {
-    }
-
     private long _sawmillHintFrame = -1;
 
     /// <summary>
@@ -40,10 +36,6 @@ public sealed partial class TutorialManager
         sawmillArrow?.SetActive(true);
         PathLineTo(sawmillTarget);
         fakeSawmill?.SetActive(true);
-    }
-
-    public void ActiveFirstOrder()
-    {
     }
 
     public void LookedAround()

@@ -16,6 +16,7 @@ public sealed partial class TutorialManager
         var d = save?.GameData;
         if (d == null) return;
         ReportMissingReferences();
+        ResumeHints();
         if (!d.ftueCompleted && DataManager.IsTutorialCompleted)
         {
             // A save replaced after damage while the preferences remember the finish: the save follows them, so the

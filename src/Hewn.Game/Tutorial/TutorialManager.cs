@@ -107,10 +107,12 @@ public sealed partial class TutorialManager : Component, ITutorialGuide, Hewn.Ga
             return;
         }
         Instance = this;
+        SubscribeHints();
     }
 
     protected override void OnDestroyed()
     {
+        UnsubscribeHints();
         if (Instance == this) Instance = null;
     }
 

@@ -39,6 +39,16 @@ public sealed class TutorialWorld : IDisposable
         return this;
     }
 
+    /// <summary>Adds integer preferences to those <see cref="Saved"/> wrote.</summary>
+    public TutorialWorld Prefs(params (string Key, int Value)[] entries)
+    {
+        string path = folder.File("prefs.json");
+        var prefs = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : new JsonObject();
+        foreach (var (key, value) in entries) prefs[key] = value;
+        File.WriteAllText(path, prefs.ToJsonString());
+        return this;
+    }
+
     /// <summary>One launch; the tutorial starts new games at their first step unless told otherwise.</summary>
     public TutorialWorld Launch(bool newGamesFinished = false, Action<TutorialManager>? configure = null)
     {

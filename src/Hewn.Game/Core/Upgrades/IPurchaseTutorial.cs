@@ -9,5 +9,8 @@ public interface IPurchaseTutorial
 
     void SawmillBought();
 
+    /// <summary>An item went into the cart of the very first order.</summary>
+    void FirstOrderItemAdded();
+
     void FirstOrderPlaced();
 }

@@ -19,6 +19,7 @@ public sealed partial class CraftToolsBuyUIManager
         if (card == null || card.UIData == null || Cart.Count >= Cart.Capacity) return;
         currentMoney = Balance;
         Cart.Add(card);
+        if (Data is { isFirstOrder: false } && Balance >= FirstOrderMinimum) tutorial?.FirstOrderItemAdded();
         RedrawCart(rows: true);
     }
 
