@@ -205,6 +205,36 @@ public class ShopPurchaseTests
         }
     }
 
+    [Fact]
+    public void Only_the_very_first_order_is_reported_to_the_tutorial_from_its_first_item_to_its_checkout()
+    {
+        using var w = new ShopWorld();
+        w.Game.playerLevel = 20;
+        w.SetMoney(10000);
+        var tutorial = new FakeTutorial();
+        w.Shop.tutorial = tutorial;
+        var shelf = w.Card(c => c.isShelf && c.orderIndex == 0);
+
+        w.Shop.AddCheckout(shelf.GameObject);
+        w.Shop.BuyCheckoutButton();
+        Assert.Equal(["item", "placed"], tutorial.Calls);
+        Assert.True(w.Game.isFirstOrder);
+
+        w.Shop.AddCheckout(shelf.GameObject);
+        w.Shop.BuyCheckoutButton();
+        Assert.Equal(["item", "placed"], tutorial.Calls);
+    }
+
+    private sealed class FakeTutorial : Hewn.Game.Core.Upgrades.IPurchaseTutorial
+    {
+        public List<string> Calls { get; } = new();
+        public void AxeBought() { }
+        public void UpgradeBought() { }
+        public void SawmillBought() { }
+        public void FirstOrderItemAdded() => Calls.Add("item");
+        public void FirstOrderPlaced() => Calls.Add("placed");
+    }
+
     private sealed class FakeAreas : IAreaExpansion
     {
         public bool IsExpanding { get; set; }
