@@ -62,18 +62,18 @@ public sealed class InteractionHUD : Component
 
     public void HandleFocusChanged(IInteractable? f) => focused = f;
 
-    public void HandleInteractionStarted(IInteractable it, InteractionSpec spec)
+    public void HandleInteractionStarted(IInteractable it, InteractionSpec how)
     {
-        currentSpec = spec;
+        currentSpec = how;
         interacting = true;
         if (actionButton == null || actor == null) return;
-        if (spec.Mode is InteractionMode.Hold or InteractionMode.TapSequence)
+        if (how.Mode is InteractionMode.Hold or InteractionMode.TapSequence)
         {
             actionButton.GameObject.SetActive(true);
             var prompt = it.GetPrompt(actor);
             if (actionButtonLabel != null)
                 actionButtonLabel.Text = !string.IsNullOrEmpty(prompt) ? prompt
-                    : spec.Mode == InteractionMode.Hold ? HoldLabel : TapLabel;
+                    : how.Mode == InteractionMode.Hold ? HoldLabel : TapLabel;
         }
         else actionButton.GameObject.SetActive(false);
     }

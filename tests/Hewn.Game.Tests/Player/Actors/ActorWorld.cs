@@ -105,7 +105,7 @@ public sealed class ActorWorld
     {
         var events = new List<string>();
         Interactor.OnFocusChanged += f => events.Add($"focus {Name(f)}");
-        Interactor.OnInteractionStarted += (it, spec) => events.Add($"start {Name(it)} {spec.Mode} {spec.TapCount}");
+        Interactor.OnInteractionStarted += (it, how) => events.Add($"start {Name(it)} {how.Mode} {how.TapCount}");
         Interactor.OnInteractionEnded += (it, cancelled) => events.Add($"end {Name(it)} {(cancelled ? "cancelled" : "done")}");
         return events;
     }
