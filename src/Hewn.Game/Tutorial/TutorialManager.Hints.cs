@@ -46,15 +46,26 @@ public sealed partial class TutorialManager
     private void SubscribeHints()
     {
         if (_hintsSubscribed) return;
-        DataManager.OnLisenceTutorialActivated += BuySawmill;
+        DataManager.OnLisenceTutorialActivated += LicenceHintActivated;
         _hintsSubscribed = true;
     }
 
     private void UnsubscribeHints()
     {
         if (!_hintsSubscribed) return;
-        DataManager.OnLisenceTutorialActivated -= BuySawmill;
+        DataManager.OnLisenceTutorialActivated -= LicenceHintActivated;
         _hintsSubscribed = false;
+    }
+
+    /// <summary>
+    /// The build that starts games finished has not bound the computer screen's hand-offs yet, and a chain nothing
+    /// can end would keep the path line on the computer for good.
+    /// </summary>
+    private bool HintsGuide => !startNewGamesFinished;
+
+    private void LicenceHintActivated()
+    {
+        if (HintsGuide) BuySawmill();
     }
 
     /// <summary>Only a hint that was started and whose licence is not yet bought is shown again at a start.</summary>
@@ -63,7 +74,7 @@ public sealed partial class TutorialManager
 
     private void ResumeHints()
     {
-        if (ResumesLicenceHint(DataManager.IsLisenceTutorialActivatedKey, DataManager.IsFirstLisenceBoughtKey,
+        if (HintsGuide && ResumesLicenceHint(DataManager.IsLisenceTutorialActivatedKey, DataManager.IsFirstLisenceBoughtKey,
                 DataManager.IsFirsSawmillBoughtKey))
             BuySawmill();
     }
