@@ -15,16 +15,20 @@ public static class GameHost
         bool headless = platform.IsHeadless;
         var guard = options.Guard ?? new FrameGuard();
         var recorder = options.FrameReportPath != null ? new FrameRecorder(options.FrameReportFrom) : null;
+        // Made once: a lambda written inside the loop would allocate its closure every frame.
+        Action readInput = () =>
+        {
+            platform.Window.PollInput(input);
+            InputFeed.Apply(world, input);
+        };
+        Action draw = () => platform.Renderer.Render(world, platform.Window.Width, platform.Window.Height);
+        Action playSound = () => platform.Audio.Update(world);
         while (!world.QuitRequested && !platform.Window.CloseRequested)
         {
             if (options.Frames > 0 && frame >= options.Frames) break;
             long f = frame;
             recorder?.BeginFrame(frame);
-            guard.Run("Input", f, () =>
-            {
-                platform.Window.PollInput(input);
-                InputFeed.Apply(world, input);
-            });
+            guard.Run("Input", f, readInput);
             try
             {
                 world.Step(headless ? world.Time.FixedStep : platform.Window.FrameSeconds);
@@ -36,8 +40,8 @@ public static class GameHost
             }
             bool last = options.Frames > 0 && frame == options.Frames - 1;
             if (last && options.ScreenshotPath != null) platform.Renderer.CaptureNextFrame(options.ScreenshotPath);
-            guard.Run("Drawing", f, () => platform.Renderer.Render(world, platform.Window.Width, platform.Window.Height));
-            guard.Run("Audio", f, () => platform.Audio.Update(world));
+            guard.Run("Drawing", f, draw);
+            guard.Run("Audio", f, playSound);
             recorder?.EndFrame(platform.Renderer.LastVertexCount);
             frame++;
         }
@@ -45,7 +49,7 @@ public static class GameHost
         {
             // Closed before the frame count ran out: the last frame is the one to keep.
             platform.Renderer.CaptureNextFrame(options.ScreenshotPath);
-            guard.Run("Drawing", frame, () => platform.Renderer.Render(world, platform.Window.Width, platform.Window.Height));
+            guard.Run("Drawing", frame, draw);
         }
         if (options.ScreenshotPath != null && !headless && !platform.Renderer.CaptureWritten)
             Log.Warning($"[Host] The screenshot {options.ScreenshotPath} was not written.");
