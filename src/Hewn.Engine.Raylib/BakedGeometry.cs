@@ -35,11 +35,15 @@ internal sealed class BakedGeometry(int level = 0)
     /// <summary>What the triangles were baked from: equal keys draw the very same triangles.</summary>
     public (PrimitiveShape Shape, PartModel? Model, Matrix4x4 Matrix, Vector4 Colors) Key => (_shape, _model, _matrix, _colorKey);
 
+    /// <summary>A hash of <see cref="Key"/>, worked out once a bake rather than every frame.</summary>
+    public int KeyHash { get; private set; }
+
     /// <summary>Brings the baked triangles up to date; true when they changed.</summary>
-    public bool Refresh(MeshRenderer mr, bool transparentPass)
+    public bool Refresh(MeshRenderer mr, bool transparentPass) => Refresh(mr, mr.LocalMatrix * mr.Transform.LocalToWorld, ColorKey(mr), transparentPass);
+
+    /// <summary>As <see cref="Refresh(MeshRenderer, bool)"/>, with the renderer's world matrix and colour key already worked out.</summary>
+    public bool Refresh(MeshRenderer mr, in Matrix4x4 matrix, Vector4 colorKey, bool transparentPass)
     {
-        var matrix = mr.LocalMatrix * mr.Transform.LocalToWorld;
-        var colorKey = ColorKey(mr, transparentPass);
         int parts = mr.Model?.Parts.Count ?? 0;
         if (Version > 0 && matrix == _matrix && mr.Shape == _shape && ReferenceEquals(mr.Model, _model) && parts == _partCount
             && colorKey == _colorKey)
@@ -49,14 +53,15 @@ internal sealed class BakedGeometry(int level = 0)
         _model = mr.Model;
         _partCount = parts;
         _colorKey = colorKey;
+        KeyHash = Key.GetHashCode();
         Bake(mr, matrix, transparentPass);
         Bounds();
         Version++;
         return true;
     }
 
-    /// <summary>A sum of the part colours this pass draws: any colour change moves it.</summary>
-    private static Vector4 ColorKey(MeshRenderer mr, bool transparentPass)
+    /// <summary>A sum of the part colours, the same for either pass: any colour change moves it.</summary>
+    public static Vector4 ColorKey(MeshRenderer mr)
     {
         if (mr.Model == null) return Weigh(mr.ColorOf(null), 1);
         var key = Vector4.Zero;

@@ -20,8 +20,10 @@ internal sealed class SceneDrawer : IDisposable
     private readonly PartBatch _hulls = new();
     private readonly PartBatch _moving = new();
     private readonly Dictionary<(int X, int Z), Cell> _cells = new();
-    private readonly HashSet<(PrimitiveShape, PartModel?, Matrix4x4, Vector4)> _seen = new();
+    private readonly HashSet<BakedGeometry> _seen = new(SameTriangles.Instance);
     private readonly List<(float Order, float Distance, Cell Cell)> _inView = new();
+    private readonly OcclusionBuffer _occlusion = new();
+    private readonly List<Matrix4x4> _occluders = new();
     private long _frame;
     private int _vertices;
     private readonly int _locSunDir, _locSunColor, _locAmbient, _locExposure, _locFogColor, _locFogDensity, _locClip;
@@ -30,6 +32,11 @@ internal sealed class SceneDrawer : IDisposable
     private const int MovingFrames = 30;
     private const float CellSize = 8f;
     private static readonly (int, int) LargeCell = (int.MinValue, int.MinValue);
+
+    /// <summary>A still solid box hides what lies behind it once its middle extent reaches this many metres (walls, floors).</summary>
+    private const float OccluderSize = 1f;
+
+    private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>Metres from the camera beyond which a cell is drawn at each further level of detail.</summary>
     private static readonly float[] LevelFrom = [8f, 18f];
@@ -64,11 +71,13 @@ internal sealed class SceneDrawer : IDisposable
         _moving.Begin();
         _frame++;
         _seen.Clear();
-        foreach (var cell in _cells.Values) cell.Members.Clear();
+        _occluders.Clear();
+        foreach (var cell in _cells.Values) cell.Clear();
         foreach (var mr in list.Meshes.Items) AddRenderer(mr, frustum);
         foreach (var outline in list.Outlines.Items) AddOutline(outline, view, height);
         _vertices = 0;
         LastUploads = 0;
+        BeginOcclusion(view, width, height);
         DrawCells(frustum);
         _moving.Draw(_material);
         _hulls.Draw(_material);
@@ -84,11 +93,13 @@ internal sealed class SceneDrawer : IDisposable
     private void AddRenderer(MeshRenderer mr, in ViewFrustum frustum)
     {
         if (mr.BackendCache is not RendererCache cache) mr.BackendCache = cache = new RendererCache();
+        var matrix = cache.LocalMatrix(mr) * mr.Transform.LocalToWorld;
+        var colorKey = BakedGeometry.ColorKey(mr);
         var near = cache.Near;
-        if (near.Refresh(mr, transparentPass: false)) cache.ChangedFrame = _frame;
+        if (near.Refresh(mr, matrix, colorKey, transparentPass: false)) cache.ChangedFrame = _frame;
         // The very same triangles already in place (logs stacked on one slot) would add nothing to the picture.
-        if (near.VertexCount > 0 && !_seen.Add(near.Key)) return;
-        cache.Transparent.Refresh(mr, transparentPass: true);
+        if (near.VertexCount > 0 && !_seen.Add(near)) return;
+        cache.Transparent.Refresh(mr, matrix, colorKey, transparentPass: true);
         _transparent.Add(cache.Transparent);
         if (near.VertexCount == 0) return;
         if (_frame - cache.ChangedFrame < MovingFrames)
@@ -97,15 +108,42 @@ internal sealed class SceneDrawer : IDisposable
             if (frustum.Sees(near.Min, near.Max)) _moving.Add(near);
             return;
         }
-        var centre = (near.Min + near.Max) * 0.5f;
-        var size = near.Max - near.Min;
-        // Whatever spans more than a cell (the ground, walls, fences) shares a cell of its own, so it does not
-        // stretch a cell of small things over half the world and keep them all at full detail.
-        var key = MathF.Max(size.X, size.Z) > CellSize
-            ? LargeCell
-            : ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
-        if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new Cell();
-        cell.Members.Add((mr, cache));
+        if (cache.Cell == null || cache.CellFrom != near.Version)
+        {
+            var centre = (near.Min + near.Max) * 0.5f;
+            var size = near.Max - near.Min;
+            // Whatever spans more than a cell (the ground, walls, fences) shares a cell of its own, so it does not
+            // stretch a cell of small things over half the world and keep them all at full detail.
+            var key = MathF.Max(size.X, size.Z) > CellSize
+                ? LargeCell
+                : ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            if (!_cells.TryGetValue(key, out var found))
+                _cells[key] = found = new Cell { IsLarge = key == LargeCell };
+            cache.Cell = found;
+            cache.CellFrom = near.Version;
+        }
+        cache.Cell.Add(mr, cache);
+        if (IsOccluder(mr, cache)) _occluders.Add(near.Key.Matrix * FlipZ);
+    }
+
+    private static bool IsOccluder(MeshRenderer mr, RendererCache cache)
+    {
+        if (mr.Model != null || mr.Shape != PrimitiveShape.Box || cache.Transparent.VertexCount > 0) return false;
+        var m = cache.Near.Key.Matrix;
+        float x = new Vector3(m.M11, m.M12, m.M13).Length();
+        float y = new Vector3(m.M21, m.M22, m.M23).Length();
+        float z = new Vector3(m.M31, m.M32, m.M33).Length();
+        return MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z)) >= OccluderSize;
+    }
+
+    /// <summary>The still solid boxes drawn into the coarse picture that hides whole cells behind them.</summary>
+    private void BeginOcclusion(CameraView view, int width, int height)
+    {
+        float tanY = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
+        float tanX = tanY * width / MathF.Max(1f, height);
+        _occlusion.Begin(Convert.Flip(view.Position), Convert.Flip(view.Forward), Convert.Flip(view.Right), Convert.Flip(view.Up),
+            tanX, tanY, view.NearClip);
+        foreach (var m in _occluders) _occlusion.AddBox(m);
     }
 
     /// <summary>
@@ -115,37 +153,35 @@ internal sealed class SceneDrawer : IDisposable
     private void DrawCells(in ViewFrustum frustum)
     {
         _inView.Clear();
-        foreach (var (key, cell) in _cells)
+        foreach (var cell in _cells.Values)
         {
-            if (cell.Members.Count == 0) continue;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            foreach (var (_, cache) in cell.Members)
-            {
-                min = Vector3.Min(min, cache.Near.Min);
-                max = Vector3.Max(max, cache.Near.Max);
-            }
-            if (!frustum.Sees(min, max)) continue;
-            float distance = frustum.Distance(min, max);
-            _inView.Add((key == LargeCell ? float.MaxValue : distance, distance, cell));
+            if (cell.Members.Count == 0 || !frustum.Sees(cell.Min, cell.Max)) continue;
+            if (!cell.IsLarge && _occlusion.Hides(cell.Min, cell.Max)) continue;
+            float distance = frustum.Distance(cell.Min, cell.Max);
+            _inView.Add((cell.IsLarge ? float.MaxValue : distance, distance, cell));
         }
         _inView.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        foreach (var (_, distance, cell) in _inView) DrawCell(cell, distance);
+        foreach (var (_, distance, cell) in _inView) DrawCell(cell, distance, frustum);
     }
 
-    private void DrawCell(Cell cell, float distance)
+    private void DrawCell(Cell cell, float distance, in ViewFrustum frustum)
     {
         int level = 0;
         while (level < LevelFrom.Length && distance > LevelFrom[level]) level++;
         var batch = cell.Batches[level] ??= new PartBatch();
         batch.Begin();
+        // A near cell holds few triangles, each part large on screen: its parts are culled one by one, and the batch is
+        // uploaded again only when what shows changes. Further cells are kept whole, so turning does not upload them.
+        bool one = level == 0;
         foreach (var (mr, cache) in cell.Members)
         {
+            if (one && (!frustum.Sees(cache.Near.Min, cache.Near.Max) || _occlusion.Hides(cache.Near.Min, cache.Near.Max))) continue;
             var g = cache.Opaque[level] ??= new BakedGeometry(level);
             // The full-detail bake notices every change; the simpler ones follow it only when it moved on.
             if (level > 0 && cache.BakedFrom[level] != cache.Near.Version)
             {
-                g.Refresh(mr, transparentPass: false);
+                var near = cache.Near;
+                g.Refresh(mr, near.Key.Matrix, near.Key.Colors, transparentPass: false);
                 cache.BakedFrom[level] = cache.Near.Version;
             }
             batch.Add(g);
@@ -230,12 +266,60 @@ internal sealed class SceneDrawer : IDisposable
 
         public readonly BakedGeometry Transparent = new();
         public long ChangedFrame = long.MinValue / 2;
+
+        /// <summary>The cell the renderer stands in, as of the full-detail version <see cref="CellFrom"/>.</summary>
+        public Cell? Cell;
+        public int CellFrom = -1;
+
+        private Vector3 _size = new(float.NaN), _offset;
+        private Quaternion _rotation;
+        private Matrix4x4 _local;
+
+        /// <summary>The renderer's own matrix, built again only when its size, offset or turn changed.</summary>
+        public Matrix4x4 LocalMatrix(MeshRenderer mr)
+        {
+            if (mr.Size != _size || mr.Offset != _offset || mr.Rotation != _rotation)
+            {
+                _size = mr.Size;
+                _offset = mr.Offset;
+                _rotation = mr.Rotation;
+                _local = mr.LocalMatrix;
+            }
+            return _local;
+        }
     }
 
-    /// <summary>The still renderers standing in one cell this frame, and its batch at each level of detail.</summary>
+    /// <summary>The still renderers standing in one cell this frame, the box around them, and its batch at each level of detail.</summary>
     private sealed class Cell
     {
         public readonly List<(MeshRenderer Renderer, RendererCache Cache)> Members = new();
         public readonly PartBatch?[] Batches = new PartBatch?[MeshBuilder.Levels];
+        public bool IsLarge;
+        public Vector3 Min, Max;
+
+        public void Clear()
+        {
+            Members.Clear();
+            Min = new Vector3(float.MaxValue);
+            Max = new Vector3(float.MinValue);
+        }
+
+        public void Add(MeshRenderer mr, RendererCache cache)
+        {
+            Members.Add((mr, cache));
+            Min = Vector3.Min(Min, cache.Near.Min);
+            Max = Vector3.Max(Max, cache.Near.Max);
+        }
+    }
+
+    /// <summary>Geometry baked from the same shape, model, placement and colours draws the same triangles.</summary>
+    private sealed class SameTriangles : IEqualityComparer<BakedGeometry>
+    {
+        public static readonly SameTriangles Instance = new();
+
+        public bool Equals(BakedGeometry? a, BakedGeometry? b) =>
+            ReferenceEquals(a, b) || (a != null && b != null && a.KeyHash == b.KeyHash && a.Key.Equals(b.Key));
+
+        public int GetHashCode(BakedGeometry g) => g.KeyHash;
     }
 }

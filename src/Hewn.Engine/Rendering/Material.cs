@@ -7,6 +7,9 @@ public sealed class Material
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
+    // Kept apart from the named floats: every drawn part reads it every frame.
+    private float _rim;
+
     public Material(string name, Vector4 color)
     {
         Name = name;
@@ -28,13 +31,18 @@ public sealed class Material
         get
         {
             var c = Color * Tint;
-            if (!_floats.TryGetValue(RimProperty, out var rim) || rim <= 0f) return c;
-            float k = Math.Clamp(rim / RimFull, 0f, 1f) * 0.5f;
+            if (_rim <= 0f) return c;
+            float k = Math.Clamp(_rim / RimFull, 0f, 1f) * 0.5f;
             return new Vector4(c.X + (1f - c.X) * k, c.Y + (1f - c.Y) * k, c.Z + (1f - c.Z) * k, c.W);
         }
     }
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        _floats[name] = value;
+        if (name == RimProperty) _rim = value;
+    }
+
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
     public bool HasFloat(string name) => _floats.ContainsKey(name);
 
@@ -43,6 +51,7 @@ public sealed class Material
     {
         var m = new Material(Name, Color) { Tint = Tint };
         foreach (var kv in _floats) m._floats[kv.Key] = kv.Value;
+        m._rim = _rim;
         return m;
     }
 
