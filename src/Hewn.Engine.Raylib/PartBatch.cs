@@ -23,7 +23,11 @@ internal sealed unsafe class PartBatch : IDisposable
     private static readonly byte[] _col = new byte[ChunkVertices * 4];
     private static readonly ushort[] _idx = new ushort[ChunkIndices];
 
+    /// <summary>Indices of hidden triangles between two shown runs below which the runs are drawn as one.</summary>
+    private const int RunGap = 600;
+
     private readonly List<Chunk> _chunks = new();
+    private readonly List<(int Start, int End)> _runs = new();
     private int _chunk;
     private int _used;
     private int _usedIndices;
@@ -50,13 +54,19 @@ internal sealed unsafe class PartBatch : IDisposable
         }
     }
 
-    public void Add(BakedGeometry g)
+    /// <summary>
+    /// Adds baked triangles. Those that do not show this frame stay in the chunk, so hiding them uploads nothing; the
+    /// draw skips them where they leave a gap worth a draw call of its own.
+    /// </summary>
+    public void Add(BakedGeometry g, bool shows = true)
     {
         if (g.VertexCount == 0 || g.VertexCount > ChunkVertices || g.IndexCount > ChunkIndices) return;
         if (_used + g.VertexCount > ChunkVertices || _usedIndices + g.IndexCount > ChunkIndices) FlushChunk();
         var ch = Current;
         int index = ch.Current.Count;
         ch.Current.Add((g, g.Version));
+        ch.Spans.Add((_usedIndices, g.IndexCount, g.VertexCount, shows));
+        if (!shows) ch.Hidden = true;
         if (!ch.Dirty)
         {
             if (index < ch.Previous.Count && ch.Previous[index].Geometry == g && ch.Previous[index].Version == g.Version)
@@ -79,6 +89,7 @@ internal sealed unsafe class PartBatch : IDisposable
         var ch = Current;
         if (!ch.Dirty) MakeDirty(ch, ch.Current.Count);
         ch.Current.Add((null, 0));
+        ch.Spans.Add((_usedIndices, mesh.Indices.Length, mesh.VertexCount, true));
         TriangleWriter.Write(mesh, world, color, reversed, unlit, _pos, _nor, _col, _idx, _used, _usedIndices);
         _used += mesh.VertexCount;
         _usedIndices += mesh.Indices.Length;
@@ -132,7 +143,6 @@ internal sealed unsafe class PartBatch : IDisposable
         ch.Count = _used;
         ch.IndexCount = _usedIndices;
         ch.End();
-        Vertices += _used;
         _used = 0;
         _usedIndices = 0;
         _chunk++;
@@ -145,12 +155,57 @@ internal sealed unsafe class PartBatch : IDisposable
         FlushChunk();
         for (int i = 0; i < _chunk; i++)
         {
-            var mesh = _chunks[i].Meshes[_chunks[i].Front]!.Value;
-            // The mesh keeps its capacity; only the draw is told how much of it this frame holds.
-            mesh.VertexCount = _chunks[i].Count;
-            mesh.TriangleCount = _chunks[i].IndexCount / 3;
-            DrawMesh(mesh, material, Matrix4x4.Identity);
+            var chunk = _chunks[i];
+            var mesh = chunk.Meshes[chunk.Front]!.Value;
+            if (!chunk.Hidden)
+            {
+                // The mesh keeps its capacity; only the draw is told how much of it this frame holds.
+                mesh.VertexCount = chunk.Count;
+                mesh.TriangleCount = chunk.IndexCount / 3;
+                DrawMesh(mesh, material, Matrix4x4.Identity);
+                Vertices += chunk.Count;
+                continue;
+            }
+            DrawShown(chunk, mesh, material);
         }
+    }
+
+    /// <summary>The runs of triangles that show, each drawn from where it lies in the chunk's buffers.</summary>
+    private void DrawShown(Chunk chunk, Mesh mesh, RlMaterial material)
+    {
+        _runs.Clear();
+        int from = -1, to = 0, vertices = 0, skipped = 0;
+        foreach (var (start, count, spanVertices, shows) in chunk.Spans)
+        {
+            if (!shows)
+            {
+                skipped += spanVertices;
+                continue;
+            }
+            if (from >= 0 && start - to > RunGap)
+            {
+                _runs.Add((from, to));
+                from = -1;
+            }
+            // A short gap is drawn with the runs beside it: one draw call costs more than its few hidden triangles.
+            if (from >= 0) vertices += skipped;
+            else from = start;
+            skipped = 0;
+            to = start + count;
+            vertices += spanVertices;
+        }
+        if (from >= 0) _runs.Add((from, to));
+        if (_runs.Count == 0) return;
+        Vertices += vertices;
+        // An empty draw sets the shader's matrices and material for the runs that follow.
+        mesh.VertexCount = chunk.Count;
+        mesh.TriangleCount = 0;
+        DrawMesh(mesh, material, Matrix4x4.Identity);
+        Rlgl.EnableShader(material.Shader.Id);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        foreach (var (start, end) in _runs) Rlgl.DrawVertexArrayElements(start, end - start, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     /// <summary>A mesh with room for at least the given vertices and indices, in steps of doubling.</summary>
@@ -193,12 +248,18 @@ internal sealed unsafe class PartBatch : IDisposable
         public int Count;
         public int IndexCount;
         public bool Dirty;
+
+        /// <summary>Where each part added this frame lies in the index buffer, and whether it shows.</summary>
+        public readonly List<(int Start, int Count, int Vertices, bool Shows)> Spans = new();
+        public bool Hidden;
         public List<(BakedGeometry? Geometry, int Version)> Previous = new();
         public List<(BakedGeometry? Geometry, int Version)> Current = new();
 
         public void Begin()
         {
             Current.Clear();
+            Spans.Clear();
+            Hidden = false;
             Dirty = false;
         }
 

@@ -170,12 +170,10 @@ internal sealed class SceneDrawer : IDisposable
         while (level < LevelFrom.Length && distance > LevelFrom[level]) level++;
         var batch = cell.Batches[level] ??= new PartBatch();
         batch.Begin();
-        // A near cell holds few triangles, each part large on screen: its parts are culled one by one, and the batch is
-        // uploaded again only when what shows changes. Further cells are kept whole, so turning does not upload them.
-        bool one = level == 0;
         foreach (var (mr, cache) in cell.Members)
         {
-            if (one && (!frustum.Sees(cache.Near.Min, cache.Near.Max) || _occlusion.Hides(cache.Near.Min, cache.Near.Max))) continue;
+            // A part out of sight stays in the batch, so that turning uploads nothing; the draw leaves it out.
+            bool shows = frustum.Sees(cache.Near.Min, cache.Near.Max) && !_occlusion.Hides(cache.Near.Min, cache.Near.Max);
             var g = cache.Opaque[level] ??= new BakedGeometry(level);
             // The full-detail bake notices every change; the simpler ones follow it only when it moved on.
             if (level > 0 && cache.BakedFrom[level] != cache.Near.Version)
@@ -184,7 +182,7 @@ internal sealed class SceneDrawer : IDisposable
                 g.Refresh(mr, near.Key.Matrix, near.Key.Colors, transparentPass: false);
                 cache.BakedFrom[level] = cache.Near.Version;
             }
-            batch.Add(g);
+            batch.Add(g, shows);
         }
         batch.Draw(_material);
         _vertices += batch.Vertices;
