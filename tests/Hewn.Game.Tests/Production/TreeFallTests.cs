@@ -32,8 +32,11 @@ public class TreeFallTests
         w.Hit(tree);
         Assert.False(tree.IsFelled);
         Assert.Equal(10, tree.BarValue());
+        // The cut face shows only on the stump: standing, the trunk's foot hides it.
+        Assert.False(tree.stumpTop!.ActiveInHierarchy);
         w.Hit(tree);
         Assert.True(tree.IsFelled);
+        Assert.True(tree.stumpTop.ActiveInHierarchy);
         Assert.Equal(energy - 3, w.Energy);
 
         for (int i = 0; i < 3; i++) w.Hit(tree);
@@ -105,10 +108,12 @@ public class TreeFallTests
         Assert.True(stump.IsFelled);
         Assert.False(World.IsAlive(stump.treesPieceUp));
         Assert.False(World.IsAlive(stump.logsParent));
+        Assert.True(stump.stumpTop!.ActiveInHierarchy);
         Assert.Equal(TreesControl.StumpTag, stump.hitColliders[0].GameObject.Tag);
         var whole = second.Tree(2);
         Assert.False(whole.IsFelled);
         Assert.Equal(0f, whole.cuttingCount);
+        Assert.False(whole.stumpTop!.ActiveInHierarchy);
         Assert.Equal(1, second.Game.forestCutTreeCount);
     }
 

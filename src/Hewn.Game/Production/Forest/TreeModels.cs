@@ -76,8 +76,10 @@ public static class TreeModels
         control.treesShakePiece = shake.Transform;
         float r = k.TrunkRadius;
         ModelKit.Cylinder(shake, "Stump", new Vector3(0f, CutHeight / 2f, 0f), new Vector3(r * 2.3f, CutHeight, r * 2.3f), k.Bark);
-        ModelKit.Cylinder(shake, "StumpTop", new Vector3(0f, CutHeight + 0.005f, 0f), new Vector3(r * 1.9f, 0.01f, r * 1.9f),
-            Palette.Rgb(0xE2C08A));
+        // The cut face lies inside the standing trunk's foot, where it would only cost triangles; the stump shows it.
+        control.stumpTop = ModelKit.Cylinder(shake, "StumpTop", new Vector3(0f, CutHeight + 0.005f, 0f),
+            new Vector3(r * 1.9f, 0.01f, r * 1.9f), Palette.Rgb(0xE2C08A));
+        control.stumpTop.SetActive(false);
         var fake = ModelKit.Cylinder(shake, "Fake", new Vector3(0f, CutHeight + 0.35f, 0f), new Vector3(r * 2.1f, 0.7f, r * 2.1f), k.Bark);
         control.fakeParent = fake;
         control.crack = ModelKit.Box(shake, "Crack", new Vector3(0f, CutHeight + 0.3f, -r * 1.02f), new Vector3(r * 1.2f, 0.05f, 0.02f), k.BarkMark);

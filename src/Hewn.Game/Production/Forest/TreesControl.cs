@@ -37,6 +37,9 @@ public sealed class TreesControl : Component
     public GameObject? player;
     public GameObject? logsParent;
     public GameObject? fakeParent;
+
+    /// <summary>The cut face on the stump, hidden inside the trunk's foot until the tree is down.</summary>
+    public GameObject? stumpTop;
     public GameObject? crack;
     public GameObject? lod1;
     public GameObject? lod2;
@@ -109,6 +112,7 @@ public sealed class TreesControl : Component
 
     private void BecomeStump()
     {
+        if (stumpTop != null && World.IsAlive(stumpTop)) stumpTop.SetActive(true);
         foreach (var c in hitColliders)
         {
             if (c == null || !World.IsAlive(c.GameObject)) continue;
