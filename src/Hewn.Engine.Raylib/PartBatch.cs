@@ -26,6 +26,8 @@ internal sealed unsafe class PartBatch : IDisposable
     /// <summary>Indices of hidden triangles between two shown runs below which the runs are drawn as one.</summary>
     private const int RunGap = 600;
 
+    private static bool _primed;
+
     private readonly List<Chunk> _chunks = new();
     private readonly List<(int Start, int End)> _runs = new();
     private int _chunk;
@@ -149,31 +151,48 @@ internal sealed unsafe class PartBatch : IDisposable
         Current.Begin();
     }
 
-    /// <summary>Uploads what is left and draws every chunk of this frame with the material's shader.</summary>
+    /// <summary>Starts a frame's drawing: the first batch drawn sets the shader's matrices again.</summary>
+    public static void BeginFrame() => _primed = false;
+
+    /// <summary>
+    /// Uploads what is left and draws every chunk of this frame with the material's shader. The shader's matrices and
+    /// material are set once a frame, by an empty draw; after that each chunk only binds its buffers and draws its runs,
+    /// since switching shaders and setting uniforms for every draw costs a software renderer more than the triangles.
+    /// </summary>
     public void Draw(RlMaterial material)
     {
         FlushChunk();
+        if (_chunk == 0) return;
+        if (!_primed)
+        {
+            var first = _chunks[0].Meshes[_chunks[0].Front]!.Value;
+            first.TriangleCount = 0;
+            DrawMesh(first, material, Matrix4x4.Identity);
+            _primed = true;
+        }
+        Rlgl.EnableShader(material.Shader.Id);
         for (int i = 0; i < _chunk; i++)
         {
             var chunk = _chunks[i];
-            var mesh = chunk.Meshes[chunk.Front]!.Value;
-            if (!chunk.Hidden)
-            {
-                // The mesh keeps its capacity; only the draw is told how much of it this frame holds.
-                mesh.VertexCount = chunk.Count;
-                mesh.TriangleCount = chunk.IndexCount / 3;
-                DrawMesh(mesh, material, Matrix4x4.Identity);
-                Vertices += chunk.Count;
-                continue;
-            }
-            DrawShown(chunk, mesh, material);
+            Runs(chunk);
+            if (_runs.Count == 0) continue;
+            Rlgl.EnableVertexArray(chunk.Meshes[chunk.Front]!.Value.VaoId);
+            foreach (var (start, end) in _runs) Rlgl.DrawVertexArrayElements(start, end - start, null);
         }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
-    /// <summary>The runs of triangles that show, each drawn from where it lies in the chunk's buffers.</summary>
-    private void DrawShown(Chunk chunk, Mesh mesh, RlMaterial material)
+    /// <summary>The runs of a chunk's index buffer that show this frame, and the vertices they draw.</summary>
+    private void Runs(Chunk chunk)
     {
         _runs.Clear();
+        if (!chunk.Hidden)
+        {
+            _runs.Add((0, chunk.IndexCount));
+            Vertices += chunk.Count;
+            return;
+        }
         int from = -1, to = 0, vertices = 0, skipped = 0;
         foreach (var (start, count, spanVertices, shows) in chunk.Spans)
         {
@@ -195,17 +214,7 @@ internal sealed unsafe class PartBatch : IDisposable
             vertices += spanVertices;
         }
         if (from >= 0) _runs.Add((from, to));
-        if (_runs.Count == 0) return;
         Vertices += vertices;
-        // An empty draw sets the shader's matrices and material for the runs that follow.
-        mesh.VertexCount = chunk.Count;
-        mesh.TriangleCount = 0;
-        DrawMesh(mesh, material, Matrix4x4.Identity);
-        Rlgl.EnableShader(material.Shader.Id);
-        Rlgl.EnableVertexArray(mesh.VaoId);
-        foreach (var (start, end) in _runs) Rlgl.DrawVertexArrayElements(start, end - start, null);
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableShader();
     }
 
     /// <summary>A mesh with room for at least the given vertices and indices, in steps of doubling.</summary>

@@ -66,6 +66,7 @@ internal sealed class SceneDrawer : IDisposable
         var list = world.GetSystem<RenderList>();
         var frustum = new ViewFrustum(view, width, height);
         SetLight(world.GetSystem<SceneLighting>(), view);
+        PartBatch.BeginFrame();
         _transparent.Begin();
         _hulls.Begin();
         _moving.Begin();
@@ -99,7 +100,12 @@ internal sealed class SceneDrawer : IDisposable
         if (near.Refresh(mr, matrix, colorKey, transparentPass: false)) cache.ChangedFrame = _frame;
         // The very same triangles already in place (logs stacked on one slot) would add nothing to the picture.
         if (near.VertexCount > 0 && !_seen.Add(near)) return;
-        cache.Transparent.Refresh(mr, matrix, colorKey, transparentPass: true);
+        // Both passes bake from the same placement and colours: the see-through one changes only with the other.
+        if (cache.TransparentFrom != near.Version)
+        {
+            cache.Transparent.Refresh(mr, matrix, colorKey, transparentPass: true);
+            cache.TransparentFrom = near.Version;
+        }
         _transparent.Add(cache.Transparent);
         if (near.VertexCount == 0) return;
         if (_frame - cache.ChangedFrame < MovingFrames)
@@ -263,6 +269,10 @@ internal sealed class SceneDrawer : IDisposable
         public RendererCache() => Opaque[0] = Near;
 
         public readonly BakedGeometry Transparent = new();
+
+        /// <summary>The full-detail version the see-through triangles were last brought up to date beside.</summary>
+        public int TransparentFrom = -1;
+
         public long ChangedFrame = long.MinValue / 2;
 
         /// <summary>The cell the renderer stands in, as of the full-detail version <see cref="CellFrom"/>.</summary>
