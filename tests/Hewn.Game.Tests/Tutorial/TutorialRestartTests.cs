@@ -49,12 +49,13 @@ public class TutorialRestartTests
     }
 
     [Fact]
-    public void While_new_games_start_finished_a_fresh_save_is_past_the_tutorial()
+    public void A_fresh_save_starts_the_tutorial_at_its_first_step()
     {
-        using var w = new TutorialWorld().Launch(newGamesFinished: true);
-        Assert.True(w.Game.ftueCompleted);
-        Assert.Equal(8, w.Game.ftueStep);
-        Assert.True(DataManager.IsTutorialCompleted);
+        using var w = new TutorialWorld().Launch();
+        Assert.False(w.Game.ftueCompleted);
+        Assert.Equal(0, w.Game.ftueStep);
+        Assert.False(DataManager.IsTutorialCompleted);
+        Assert.True(w.Tutorial.IsMovementTutorial);
     }
 
     [Fact]
