@@ -3,7 +3,6 @@ using Hewn.Engine.Core;
 using Hewn.Engine.Maths;
 using Hewn.Engine.Navigation;
 using Hewn.Engine.Rendering;
-using Hewn.Game.Core.Save;
 using Hewn.Game.Data;
 using Hewn.Game.Production.Delivery;
 using Hewn.Game.Production.Forest;
@@ -125,26 +124,15 @@ public static class TutorialInstaller
         log.SetActive(false);
         tutorial.tutorialLog = log;
 
-        ArrangeForSave(built, tutorial, t);
+        var arrange = root.AddComponent<TutorialStartArrangement>();
+        arrange.player = built.Player.Transform;
+        arrange.openSign = built.OpenSign;
+        arrange.startPosition = t.playerStart;
+        arrange.startYaw = t.playerStartYaw;
         return new Installed
         {
             Tutorial = tutorial, Door = tutorialDoor, DoorRay = ray, Fence = fence, Tree = treeHighlight, TutorialLog = log,
         };
-    }
-
-    /// <summary>
-    /// What the scene shows before the driver starts: a game still in the tutorial has no open sign yet, and one
-    /// that starts from its first step starts outside the closed shop.
-    /// </summary>
-    private static void ArrangeForSave(GameSceneBuilder.Built built, TutorialManager tutorial, TutorialData t)
-    {
-        var d = SaveLoadManager.Instance?.GameData;
-        if (d == null || d.ftueCompleted || DataManager.IsTutorialCompleted) return;
-        built.OpenSign.SetActive(false);
-        if (DataManager.CurrentTutorialStep != 0) return;
-        var player = built.Player.Transform;
-        player.Position = t.playerStart;
-        player.Rotation = EulerAngles.ToQuaternion(0f, t.playerStartYaw, 0f);
     }
 
     private static GameObject OrderCamera(Scene scene, TutorialData t)
