@@ -41,7 +41,8 @@ public static class TutorialModels
         Box(sign, "Border", new Vector3(0f, 0f, t.saleSignSize.Z / 2f + 0.005f),
             new Vector3(t.saleSignSize.X * 0.9f, t.saleSignSize.Y * 0.78f, 0.01f), Palette.White);
         var words = scene.CreateObject("SaleWords", sign.Transform);
-        words.Transform.LocalPosition = new Vector3(0f, 0f, t.saleSignSize.Z / 2f + 0.02f);
+        // In front of the door's collider, which would otherwise hide the words from the view.
+        words.Transform.LocalPosition = new Vector3(0f, 0f, t.saleSignSize.Z / 2f + 0.14f);
         var label = words.AddComponent<WorldLabel>();
         label.Text = "FOR SALE";
         label.Offset = Vector3.Zero;
