@@ -59,6 +59,24 @@ public class TutorialRestartTests
     }
 
     [Fact]
+    public void A_scene_without_the_tutorials_world_says_once_at_load_what_it_lacks_and_a_finished_game_says_nothing()
+    {
+        using (var log = Hewn.Engine.Diagnostics.Log.Capture())
+        using (var w = new TutorialWorld().Launch())
+        {
+            w.World.StepFrames(3);
+            var lines = log.Entries.Where(e => e.Message.Contains("[TutorialManager] The scene lacks")).ToList();
+            Assert.Single(lines);
+            Assert.Contains("doortarget", lines[0].Message);
+            Assert.Contains("treeObstacleWall", lines[0].Message);
+            Assert.Contains("cashierHelpers", lines[0].Message);
+        }
+        using (var log = Hewn.Engine.Diagnostics.Log.Capture())
+        using (new TutorialWorld().Saved(8, true, 8, prefsFinished: true).Launch())
+            Assert.DoesNotContain(log.Entries, e => e.Message.Contains("lacks"));
+    }
+
+    [Fact]
     public void A_start_leaves_the_first_order_flag_as_saved()
     {
         using var w = new TutorialWorld().Saved(8, true, 8, prefsFinished: true).Launch();
