@@ -145,6 +145,11 @@ public sealed class WholeTutorialTests : IDisposable
         play.DismissMascot();
         play.ClickButton(Button("CashierDeskExitButton"));
         play.DismissMascot();
+        // Standing up turns the view to the computer.
+        var view = built.Camera.Transform.Forward;
+        var toComputer = built.Computer.Transform.Position - built.Camera.Transform.Position;
+        float off = MathF.Abs(MathF.Atan2(view.X, view.Z) - MathF.Atan2(toComputer.X, toComputer.Z)) * 180f / MathF.PI;
+        Assert.True(MathF.Min(off, 360f - off) < 10f, $"the view is {off:F0} degrees off the computer");
         Assert.True(play.WalkTo(t.computerTarget, reach: 0.5f), "walked to the computer");
         Assert.True(play.LookAt(built.Computer.Transform.Position + new Vector3(0f, 0.9f, 0f)), "looked at the computer");
         string atComputer = $"aim {targeting.lastHitObject?.Name} computer {targeting.isComputerInteraction}";

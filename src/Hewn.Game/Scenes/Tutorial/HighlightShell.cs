@@ -17,7 +17,9 @@ public static class HighlightShell
     /// <summary>A hidden shell over <paramref name="source"/>, its outline off until switched on.</summary>
     public static OutlineHighlighter Over(GameObject source, string name)
     {
-        var root = source.Scene.CreateObject(name);
+        // Where the source stands, so a look at the highlight is a look at the thing.
+        var root = source.Scene.CreateObject(name, source.Transform.Position);
+        root.Transform.Rotation = source.Transform.Rotation;
         CopyParts(source, root);
         var highlight = AddOutline(root);
         root.SetActive(false);
@@ -49,7 +51,7 @@ public static class HighlightShell
             var part = into.Scene.CreateObject(mr.GameObject.Name, into.Transform);
             part.Transform.Position = mr.Transform.Position;
             part.Transform.Rotation = mr.Transform.Rotation;
-            part.Transform.LocalScale = mr.Transform.LossyScale;
+            part.Transform.LocalScale = mr.Transform.LossyScale / into.Transform.LossyScale;
             var copy = part.AddComponent<MeshRenderer>();
             copy.Shape = mr.Shape;
             copy.Color = mr.Color;

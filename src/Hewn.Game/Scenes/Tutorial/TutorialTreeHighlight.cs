@@ -29,7 +29,9 @@ public sealed class TutorialTreeHighlight : Component
         }
         if (World.Time.FrameCount < _foundFrame + 2) return;
         Built = true;
-        if (!tree.IsFelled) HighlightShell.CopyParts(tree.GameObject, GameObject);
+        if (tree.IsFelled) return;
+        Transform.SetPositionAndRotation(tree.Transform.Position, tree.Transform.Rotation);
+        HighlightShell.CopyParts(tree.GameObject, GameObject);
     }
 
     private TreesControl? Find()
