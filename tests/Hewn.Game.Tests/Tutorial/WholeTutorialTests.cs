@@ -130,6 +130,8 @@ public sealed class WholeTutorialTests : IDisposable
         Assert.True(play.WalkTo(t.cashierDeskTarget, reach: 0.5f), "walked to the desk");
         Assert.True(play.LookAt(built.CashierDesk.Transform.Position + new Vector3(0f, 0.9f, 0f)), "looked at the desk");
         play.PressE();
+        var standUp = Button("CashierDeskExitButton");
+        Assert.False(standUp.GameObject.ActiveInHierarchy, "the player may leave the desk before the first payment");
         GameObject? cash = null;
         Assert.True(play.WaitUntil(() => (cash = FindCash()) != null, 5f), "the customer shows no cash");
         play.Tap(cash!);
@@ -143,7 +145,8 @@ public sealed class WholeTutorialTests : IDisposable
 
         // 7: stand up, go to the computer and buy the axe.
         play.DismissMascot();
-        play.ClickButton(Button("CashierDeskExitButton"));
+        Assert.True(standUp.GameObject.ActiveInHierarchy);
+        play.ClickButton(standUp);
         play.DismissMascot();
         // Standing up turns the view to the computer.
         var view = built.Camera.Transform.Forward;

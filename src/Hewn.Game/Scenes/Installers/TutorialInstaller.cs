@@ -91,7 +91,7 @@ public static class TutorialInstaller
         tutorial.cashierDesk = Point("CashierDeskTarget", t.cashierDeskTarget);
         tutorial.cashierDeskHighlighter = HighlightShell.Over(built.CashierDesk, "CashierDeskHighlight");
         tutorial.cashierDeskCollider = hands.Seats.cashierDeskBoxCollider;
-        tutorial.cashierexit = installed.Player.Hud.CashierDeskExitButton.GameObject;
+        tutorial.cashierexit = ExitGate(installed.Player.Hud.CashierDeskExitButton.GameObject);
         tutorial.cashPayment = scene.FindObjectOfType<CashPayment>(includeInactive: true);
 
         tutorial.computerPosition = Point("ComputerTarget", t.computerTarget);
@@ -133,6 +133,20 @@ public static class TutorialInstaller
         {
             Tutorial = tutorial, Door = tutorialDoor, DoorRay = ray, Fence = fence, Tree = treeHighlight, TutorialLog = log,
         };
+    }
+
+    /// <summary>
+    /// A holder over the desk's stand-up button: the cash lesson closes it so the player stays until paid, while
+    /// the seat still shows and hides the button itself inside it.
+    /// </summary>
+    private static GameObject ExitGate(GameObject exitButton)
+    {
+        var parent = exitButton.Transform.Parent!;
+        int at = exitButton.Transform.GetSiblingIndex();
+        var gate = Hewn.Engine.UI.UIFactory.Element(parent.GameObject, "CashierExitGate").Stretch();
+        gate.Transform.SetSiblingIndex(at);
+        exitButton.Transform.SetParent(gate.Transform, keepWorldPose: false);
+        return gate.GameObject;
     }
 
     private static GameObject OrderCamera(Scene scene, TutorialData t)
