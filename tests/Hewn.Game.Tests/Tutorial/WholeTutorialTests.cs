@@ -168,7 +168,8 @@ public sealed class WholeTutorialTests : IDisposable
         Assert.True(play.WaitUntil(() => d.ftueCompleted, 3f),
             $"still at step {Step()}: money {money.Money}, axes {string.Join(",", d.purchasedAxes)}, axe {tutorial.isBuyAxe}, upgrade {tutorial.isBuyUpgrade}, at {built.Player.Transform.Position}, aim {targeting.lastHitObject?.Name}, level {d.playerLevel}, {atComputer}");
 
-        // Finished: the mascot congratulates, the clock runs and the workers come in.
+        // Finished: the computer's screen closes, the mascot congratulates, the clock runs and the workers come in.
+        Assert.False(shop.screen!.ActiveInHierarchy);
         Assert.Equal(TutorialSteps.CompletedText, tutorial.LastMascotText);
         Assert.True(DataManager.IsTutorialCompleted);
         Assert.Contains((int)Tools.StoneAxe, d.purchasedAxes);
