@@ -124,11 +124,15 @@ public static class TutorialInstaller
         log.SetActive(false);
         tutorial.tutorialLog = log;
 
-        var arrange = root.AddComponent<TutorialStartArrangement>();
-        arrange.player = built.Player.Transform;
-        arrange.openSign = built.OpenSign;
-        arrange.startPosition = t.playerStart;
-        arrange.startYaw = t.playerStartYaw;
+        // In a batch, so its creation hook finds its fields set also where the scene is not being loaded.
+        using (scene.BeginBatch())
+        {
+            var arrange = root.AddComponent<TutorialStartArrangement>();
+            arrange.player = built.Player.Transform;
+            arrange.openSign = built.OpenSign;
+            arrange.startPosition = t.playerStart;
+            arrange.startYaw = t.playerStartYaw;
+        }
         return new Installed
         {
             Tutorial = tutorial, Door = tutorialDoor, DoorRay = ray, Fence = fence, Tree = treeHighlight, TutorialLog = log,
