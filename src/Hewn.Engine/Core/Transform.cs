@@ -145,6 +145,7 @@ public sealed class Transform
         _parent = parent;
         parent?._children.Add(this);
         GameObject.Scene.OnParentChanged(GameObject);
+        GameObject.HierarchyChanged();
         if (keepWorldPose)
         {
             _localPosition = parent == null ? pos : parent.InverseTransformPoint(pos);
