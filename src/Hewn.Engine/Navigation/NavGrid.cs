@@ -12,7 +12,13 @@ internal sealed class NavGrid
     private readonly bool[] _walkable;
     private readonly float[] _height;
     private int[] _component = Array.Empty<int>();
-    private bool _componentsDirty = true;
+    private bool _labelled;
+
+    // The walkable cells as they were when the pieces were last labelled, and how many differ from that now: an
+    // obstacle moved and put back, or re-placed where it was, leaves the labels good.
+    private bool[] _walkableWhenLabelled = Array.Empty<bool>();
+    private int[] _fill = Array.Empty<int>();
+    private int _changedSinceLabelled;
 
     public NavGrid(IReadOnlyList<NavRegion> regions, float cellSize)
     {
@@ -93,7 +99,7 @@ internal sealed class NavGrid
         i1 = Math.Min(Width - 1, i1);
         j1 = Math.Min(Depth - 1, j1);
         if (i0 > i1 || j0 > j1) return;
-        _componentsDirty = true;
+        _changedSinceLabelled -= ChangedSinceLabelled(i0, j0, i1, j1);
         for (int j = j0; j <= j1; j++)
         for (int i = i0; i <= i1; i++)
             _walkable[Index(i, j)] = _ground[Index(i, j)];
@@ -114,6 +120,17 @@ internal sealed class NavGrid
                 if (o.Blocks(c.X, c.Y, _height[k], margin, standingHeight)) _walkable[k] = false;
             }
         }
+        _changedSinceLabelled += ChangedSinceLabelled(i0, j0, i1, j1);
+    }
+
+    private int ChangedSinceLabelled(int i0, int j0, int i1, int j1)
+    {
+        if (!_labelled) return 0;
+        int n = 0;
+        for (int j = j0; j <= j1; j++)
+        for (int i = i0; i <= i1; i++)
+            if (_walkable[Index(i, j)] != _walkableWhenLabelled[Index(i, j)]) n++;
+        return n;
     }
 
     /// <summary>
@@ -122,46 +139,47 @@ internal sealed class NavGrid
     /// </summary>
     public int ComponentOf(int index)
     {
-        if (_componentsDirty) LabelComponents();
+        if (!_labelled || _changedSinceLabelled > 0) LabelComponents();
         return _component[index];
     }
 
     private void LabelComponents()
     {
-        _componentsDirty = false;
+        _labelled = true;
+        _changedSinceLabelled = 0;
+        if (_walkableWhenLabelled.Length != Count) _walkableWhenLabelled = new bool[Count];
+        Array.Copy(_walkable, _walkableWhenLabelled, Count);
         if (_component.Length != Count) _component = new int[Count];
         else Array.Clear(_component);
-        var stack = new Stack<int>();
-        int label = 0;
-        for (int start = 0; start < Count; start++)
+        if (_fill.Length < Count) _fill = new int[Count];
+        var walkable = _walkable;
+        var component = _component;
+        var fill = _fill;
+        int width = Width, count = Count, label = 0;
+        for (int start = 0; start < count; start++)
         {
-            if (!_walkable[start] || _component[start] != 0) continue;
+            if (!walkable[start] || component[start] != 0) continue;
             label++;
-            _component[start] = label;
-            stack.Push(start);
-            while (stack.Count > 0)
+            component[start] = label;
+            // Each cell is pushed once, when it is labelled, so the stack never holds more than the grid.
+            int top = 0;
+            fill[top++] = start;
+            while (top > 0)
             {
-                int k = stack.Pop();
-                int i = k % Width, j = k / Width;
-                if (i > 0) Visit(k - 1);
-                if (i < Width - 1) Visit(k + 1);
-                if (j > 0) Visit(k - Width);
-                if (j < Depth - 1) Visit(k + Width);
+                int k = fill[--top];
+                int i = k % width;
+                if (i > 0 && walkable[k - 1] && component[k - 1] == 0) { component[k - 1] = label; fill[top++] = k - 1; }
+                if (i < width - 1 && walkable[k + 1] && component[k + 1] == 0) { component[k + 1] = label; fill[top++] = k + 1; }
+                if (k >= width && walkable[k - width] && component[k - width] == 0) { component[k - width] = label; fill[top++] = k - width; }
+                if (k + width < count && walkable[k + width] && component[k + width] == 0) { component[k + width] = label; fill[top++] = k + width; }
             }
-        }
-
-        void Visit(int n)
-        {
-            if (!_walkable[n] || _component[n] != 0) return;
-            _component[n] = label;
-            stack.Push(n);
         }
     }
 
     /// <summary>The cell of a connected piece nearest a point (straight distance on the ground).</summary>
     public int NearestInComponent(int component, Vector3 p)
     {
-        if (_componentsDirty) LabelComponents();
+        if (!_labelled || _changedSinceLabelled > 0) LabelComponents();
         int best = -1;
         float bestD = float.MaxValue;
         for (int k = 0; k < Count; k++)

@@ -90,6 +90,22 @@ public sealed class NavigationWorld : WorldSystem
         return true;
     }
 
+    /// <summary>
+    /// Puts an obstacle somewhere else in one step: the ground under both places is worked out once, as it would
+    /// be after taking the old one away and adding the new.
+    /// </summary>
+    internal NavObstacleShape MoveObstacle(NavObstacleShape? old, Vector3 center, Vector3 size, Quaternion rotation)
+    {
+        if (old == null || !_obstacles.Remove(old)) return AddObstacle(center, size, rotation);
+        var o = new NavObstacleShape(center, size, rotation);
+        _obstacles.Add(o);
+        if (_grid == null) return o;
+        _grid.Carve(MathF.Min(old.Min.X, o.Min.X), MathF.Min(old.Min.Z, o.Min.Z), MathF.Max(old.Max.X, o.Max.X),
+            MathF.Max(old.Max.Z, o.Max.Z), _obstacles, _agentRadius, AgentHeight);
+        Changed(full: false);
+        return o;
+    }
+
     private void CarveAround(NavObstacleShape o)
     {
         if (_grid == null) return; // built whole on next use
