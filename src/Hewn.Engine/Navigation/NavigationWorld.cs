@@ -13,6 +13,8 @@ public sealed class NavigationWorld : WorldSystem
     private readonly List<NavObstacleShape> _obstacles = new();
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavObstacle> _obstacleComponents = new();
+    private NavAgent[]? _agentsSnapshot;
+    private NavObstacle[]? _obstaclesSnapshot;
     private readonly PathFinder _finder = new();
     private NavGrid? _grid;
     private float _cellSize = 0.25f;
@@ -163,24 +165,35 @@ public sealed class NavigationWorld : WorldSystem
 
     internal void Register(NavAgent agent)
     {
-        if (!_agents.Contains(agent)) _agents.Add(agent);
+        if (_agents.Contains(agent)) return;
+        _agents.Add(agent);
+        _agentsSnapshot = null;
     }
 
-    internal void Unregister(NavAgent agent) => _agents.Remove(agent);
+    internal void Unregister(NavAgent agent)
+    {
+        if (_agents.Remove(agent)) _agentsSnapshot = null;
+    }
 
     internal void Register(NavObstacle obstacle)
     {
-        if (!_obstacleComponents.Contains(obstacle)) _obstacleComponents.Add(obstacle);
+        if (_obstacleComponents.Contains(obstacle)) return;
+        _obstacleComponents.Add(obstacle);
+        _obstaclesSnapshot = null;
     }
 
-    internal void Unregister(NavObstacle obstacle) => _obstacleComponents.Remove(obstacle);
+    internal void Unregister(NavObstacle obstacle)
+    {
+        if (_obstacleComponents.Remove(obstacle)) _obstaclesSnapshot = null;
+    }
 
     protected internal override void Step()
     {
-        foreach (var o in _obstacleComponents.ToArray()) o.Follow();
+        // Copies kept until the lists change: what joins or leaves during the step counts from the next one.
+        foreach (var o in _obstaclesSnapshot ??= _obstacleComponents.ToArray()) o.Follow();
         float dt = World.Time.DeltaTime;
         SearchesThisFrame = 0;
-        var agents = _agents.ToArray();
+        var agents = _agentsSnapshot ??= _agents.ToArray();
         foreach (var a in agents) a.Advance(dt);
         AgentSeparation.Resolve(agents, this);
         foreach (var a in agents) a.Commit();
