@@ -75,8 +75,9 @@ public sealed partial class PhysicsWorld : WorldSystem
         if (c.IsTrigger) return;
         // Whatever rested on it must notice that it is gone.
         var around = c.GetWorldShape().Bounds.Expanded(0.1f);
-        foreach (var other in _colliders)
-            if (other.AttachedBody is { IsSleeping: true } body && other.WorldBounds.Overlaps(around)) body.WakeUp();
+        RefreshBounds();
+        for (int i = 0; i < _colliders.Count; i++)
+            if (_bounds[i].Overlaps(around) && _colliders[i].AttachedBody is { IsSleeping: true } body) body.WakeUp();
     }
 
     internal void BoundsStale(Collider c) => _staleBounds.Add(c);
