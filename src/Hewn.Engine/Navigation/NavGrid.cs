@@ -17,7 +17,10 @@ internal sealed class NavGrid
     // The walkable cells as they were when the pieces were last labelled, and how many differ from that now: an
     // obstacle moved and put back, or re-placed where it was, leaves the labels good.
     private bool[] _walkableWhenLabelled = Array.Empty<bool>();
-    private int[] _fill = Array.Empty<int>();
+    private int[] _runFirst = Array.Empty<int>();
+    private int[] _runLast = Array.Empty<int>();
+    private int[] _runParent = Array.Empty<int>();
+    private int[] _runLabel = Array.Empty<int>();
     private int _changedSinceLabelled;
 
     public NavGrid(IReadOnlyList<NavRegion> regions, float cellSize)
@@ -143,6 +146,10 @@ internal sealed class NavGrid
         return _component[index];
     }
 
+    /// <summary>
+    /// Labels the pieces by runs of walkable cells along each row: a run joins the runs of the row before that share
+    /// a column with it. Pieces are numbered in the order of their first cell.
+    /// </summary>
     private void LabelComponents()
     {
         _labelled = true;
@@ -151,29 +158,67 @@ internal sealed class NavGrid
         Array.Copy(_walkable, _walkableWhenLabelled, Count);
         if (_component.Length != Count) _component = new int[Count];
         else Array.Clear(_component);
-        if (_fill.Length < Count) _fill = new int[Count];
         var walkable = _walkable;
-        var component = _component;
-        var fill = _fill;
-        int width = Width, count = Count, label = 0;
-        for (int start = 0; start < count; start++)
+        int width = Width, runs = 0, previousFirst = 0, previousEnd = 0;
+        for (int j = 0; j < Depth; j++)
         {
-            if (!walkable[start] || component[start] != 0) continue;
-            label++;
-            component[start] = label;
-            // Each cell is pushed once, when it is labelled, so the stack never holds more than the grid.
-            int top = 0;
-            fill[top++] = start;
-            while (top > 0)
+            int rowFirst = runs, p = previousFirst, row = j * width;
+            for (int i = 0; i < width; i++)
             {
-                int k = fill[--top];
-                int i = k % width;
-                if (i > 0 && walkable[k - 1] && component[k - 1] == 0) { component[k - 1] = label; fill[top++] = k - 1; }
-                if (i < width - 1 && walkable[k + 1] && component[k + 1] == 0) { component[k + 1] = label; fill[top++] = k + 1; }
-                if (k >= width && walkable[k - width] && component[k - width] == 0) { component[k - width] = label; fill[top++] = k - width; }
-                if (k + width < count && walkable[k + width] && component[k + width] == 0) { component[k + width] = label; fill[top++] = k + width; }
+                if (!walkable[row + i]) continue;
+                int start = i;
+                while (i + 1 < width && walkable[row + i + 1]) i++;
+                int r = NewRun(runs++, row + start, row + i);
+                // The runs above that share a column: those that end before this one starts are passed for good.
+                while (p < previousEnd && _runLast[p] - (row - width) < start) p++;
+                for (int q = p; q < previousEnd && _runFirst[q] - (row - width) <= i; q++) Join(q, r);
             }
+            previousFirst = rowFirst;
+            previousEnd = runs;
         }
+        if (_runLabel.Length < runs) _runLabel = new int[Math.Max(runs, _runLabel.Length * 2)];
+        Array.Clear(_runLabel, 0, runs);
+        int label = 0;
+        for (int r = 0; r < runs; r++)
+        {
+            int root = Find(r);
+            if (_runLabel[root] == 0) _runLabel[root] = ++label;
+            Array.Fill(_component, _runLabel[root], _runFirst[r], _runLast[r] - _runFirst[r] + 1);
+        }
+    }
+
+    private int NewRun(int r, int first, int last)
+    {
+        if (_runFirst.Length <= r)
+        {
+            int n = Math.Max(256, _runFirst.Length * 2);
+            Array.Resize(ref _runFirst, n);
+            Array.Resize(ref _runLast, n);
+            Array.Resize(ref _runParent, n);
+        }
+        _runFirst[r] = first;
+        _runLast[r] = last;
+        _runParent[r] = r;
+        return r;
+    }
+
+    private int Find(int r)
+    {
+        while (_runParent[r] != r)
+        {
+            _runParent[r] = _runParent[_runParent[r]];
+            r = _runParent[r];
+        }
+        return r;
+    }
+
+    private void Join(int a, int b)
+    {
+        int ra = Find(a), rb = Find(b);
+        if (ra == rb) return;
+        // The earlier run stays the root, so a piece's root is the run it starts with.
+        if (ra < rb) _runParent[rb] = ra;
+        else _runParent[ra] = rb;
     }
 
     /// <summary>The cell of a connected piece nearest a point (straight distance on the ground).</summary>
