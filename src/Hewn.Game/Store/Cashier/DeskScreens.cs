@@ -94,7 +94,8 @@ public static class DeskScreens
         cash.wrongAmountPanel = Flash(cashUI.GameObject);
         cash.cashierDeskUI = cashUI.GetComponent<CashierDeskUIMovement>();
         cash.canvasGroups = groups;
-        cash.fiveDollarCanvasGroup = groups[6];
+        // The note the first sale's change is given with, the one the tutorial leaves usable.
+        cash.fiveDollarCanvasGroup = groups[MoneyDenominations.SlotOfKey("10$")];
         cash.confirmCanvasGroup = confirmGroup;
 
         // Card: the display, and the keypad that slides in once the card is taken.

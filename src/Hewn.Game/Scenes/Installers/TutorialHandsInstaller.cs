@@ -1,0 +1,83 @@
+using Hewn.Engine.Core;
+using Hewn.Game.Core.Save;
+using Hewn.Game.Tutorial;
+using Hewn.Game.Tutorial.Aids;
+
+namespace Hewn.Game.Scenes.Installers;
+
+/// <summary>
+/// Gives the tutorial its hands and highlights on the desk's and the computer's screens, and binds the hints'
+/// hand-offs to the controls the hands point at.
+/// </summary>
+public static class TutorialHandsInstaller
+{
+    public static void Install(Scene scene, GameSceneBuilder.Built built, GameSceneInstallers.Installed installed)
+    {
+        var tutorial = scene.World.FindObjectOfType<TutorialManager>(includeInactive: true);
+        if (tutorial == null) return;
+
+        var cash = CashScreenHands.Build(installed.Store.Screens, installed.Player.Hud.CashierDeskExitButton);
+        tutorial.customerCashTutorialHand = cash.CustomerCash;
+        tutorial.fiveDolarCashHand = cash.TenDollarNote;
+        tutorial.confirmPaymentHand = cash.Confirm;
+        tutorial.cashierDeskExitHand = cash.StandUp;
+        tutorial.cashPayment ??= installed.Store.Screens.Cash;
+
+        var pages = installed.Shop.Pages;
+        var shop = installed.Shop.Shop;
+        var screen = ComputerScreenHands.Build(pages, shop);
+        var lesson = screen.Controller;
+        tutorial.canvasTutorialController = lesson;
+        tutorial.upgradeTutorialHand = screen.UpgradeHand;
+        tutorial.axeTutorialHand = screen.AxeHand;
+        WireFirstPurchase(tutorial, lesson, screen, installed.Shop);
+
+        tutorial.licensePanelSettings = screen.LicenceCard;
+        tutorial.licensesHand = screen.LicencesHand;
+        tutorial.buySawmillLicenseHand = screen.BuyLicenceHand;
+        tutorial.storeHand = screen.StoreHand;
+        tutorial.machinesHand = screen.MachinesHand;
+        tutorial.buySawmillHand = screen.BuySawmillHand;
+        tutorial.sawmillData = shop.machinesData.Count > 0 ? shop.machinesData[0] : null;
+        // The hand-offs follow the hands: licences tab, the licence, the machines tab (the store and machines steps of
+        // a screen with one row of tabs), the sawmill.
+        pages.Tabs["Licences"].Clicked += tutorial.licenseHandOff;
+        screen.LicenceCard.purchaseButton!.Clicked += () =>
+        {
+            tutorial.BuylicenseHandOff();
+            if (tutorial.isBuySawmill && SaveLoadManager.Instance?.GameData?.sawmillLicenses == true)
+                tutorial.storeHand?.SetActive(true);
+        };
+        pages.Tabs["Machines"].Clicked += tutorial.storeHandOff;
+        pages.Tabs["Machines"].Clicked += tutorial.machinesHandOff;
+        screen.SawmillCard.purchaseButton!.Clicked += tutorial.BuySawmillHandOff;
+
+        // The first order opens the shelves.
+        tutorial.storeButtonEvent = pages.Tabs["Shelves"];
+        tutorial.shelfButtonEvent = pages.Tabs["Shelves"];
+        tutorial.exitButtonEvent = pages.Exit;
+        tutorial.shelfButtonHand = screen.ShelfHand;
+        tutorial.confirmOrder = screen.ConfirmOrderHand;
+    }
+
+    /// <summary>
+    /// The step's two hands go once their purchase is made. Any upgrade bought while the upgrades are lifted ends the
+    /// highlight, not only the bed the lesson points at, so a bed owned before cannot leave the screen dark.
+    /// </summary>
+    private static void WireFirstPurchase(TutorialManager tutorial, CanvasTutorialController lesson,
+        ComputerScreenHands.Parts screen, ShopInstaller.Installed shop)
+    {
+        lesson.BuyAxeButton!.Clicked += () =>
+        {
+            if (SaveLoadManager.Instance?.GameData?.purchasedAxes.Contains(CanvasTutorialController.AxeTool) == true)
+                screen.AxeHand.SetActive(false);
+        };
+        foreach (var (_, button) in shop.Pages.UpgradeButtons)
+            button.Clicked += () =>
+            {
+                if (!tutorial.isBuyUpgrade) return;
+                screen.UpgradeHand.SetActive(false);
+                if (lesson.UpgradesRaised) lesson.OnClickBuyBed();
+            };
+    }
+}
