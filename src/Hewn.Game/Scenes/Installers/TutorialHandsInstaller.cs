@@ -1,5 +1,6 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Save;
+using Hewn.Game.Core.UI;
 using Hewn.Game.Tutorial;
 using Hewn.Game.Tutorial.Aids;
 
@@ -13,7 +14,8 @@ public static class TutorialHandsInstaller
 {
     public static void Install(Scene scene, GameSceneBuilder.Built built, GameSceneInstallers.Installed installed)
     {
-        var tutorial = scene.World.FindObjectOfType<TutorialManager>(includeInactive: true);
+        // From the scene being built: the world lists it only once it is loaded.
+        var tutorial = scene.FindObjectOfType<TutorialManager>(includeInactive: true);
         if (tutorial == null) return;
 
         var cash = CashScreenHands.Build(installed.Store.Screens, installed.Player.Hud.CashierDeskExitButton);
@@ -31,6 +33,16 @@ public static class TutorialHandsInstaller
         tutorial.upgradeTutorialHand = screen.UpgradeHand;
         tutorial.axeTutorialHand = screen.AxeHand;
         WireFirstPurchase(tutorial, lesson, screen, installed.Shop);
+        // A lifted list comes up at the card the lesson points at.
+        var focus = scene.FindObjectOfType<UIControl>(includeInactive: true);
+        lesson.PanelRaised += panel =>
+        {
+            if (focus == null) return;
+            if (panel == pages.Tools.GameObject && pages.ToolRows[CanvasTutorialController.AxeTool] is { } axeRow)
+                focus.ScrollToTarget(pages.Tools, pages.Tools.Content!, axeRow);
+            else if (panel == pages.Upgrades.GameObject && pages.UpgradeRows[ComputerScreenHands.LessonUpgrade(pages).Index] is { } upgradeRow)
+                focus.ScrollToTarget(pages.Upgrades, pages.Upgrades.Content!, upgradeRow);
+        };
 
         tutorial.licensePanelSettings = screen.LicenceCard;
         tutorial.licensesHand = screen.LicencesHand;

@@ -6,7 +6,7 @@ namespace Hewn.Game.Tutorial.Aids;
 
 /// <summary>
 /// The computer screen during the first purchase: a dark background, and above it first the menu button with its
-/// hand, then the tools with the second axe, then the upgrades with the bed, each lifted above the background in
+/// hand, then the tools with the second axe, then the upgrades with the one to buy, each lifted above the background in
 /// turn and put back where it was.
 /// </summary>
 public sealed class CanvasTutorialController : Component

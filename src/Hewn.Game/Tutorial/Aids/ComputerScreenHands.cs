@@ -37,6 +37,8 @@ public static class ComputerScreenHands
         var tools = pages.Lists["Tools"];
         var upgrades = pages.Lists["Upgrades"];
         var pagesArea = tools.Transform.Parent!;
+        // The tabs are drawn after the pages, so a hand beside a tab is not covered by the page next to it.
+        pages.Tabs["Tools"].Transform.Parent!.SetSiblingIndex(pagesArea.GetSiblingIndex());
 
         // Over everything of the screen but its leave button, which stays usable so the lesson never traps the player.
         var bg = UIFactory.Panel(pages.Inner, "TutorialBg", Dim, 22f);
@@ -48,7 +50,7 @@ public static class ComputerScreenHands
         var menuHand = TutorialHands.Beside(menu.GameObject, "UpgradeMenuButtonHand", HandPointing.Left, 84f);
 
         var axeBuy = shop.buyButtons![CanvasTutorialController.AxeTool]!.GetComponent<UIButton>()!;
-        var bedBuy = pages.UpgradeButtons.First(b => b.Index == UpgradeRules.FirstBed).Button;
+        var bedBuy = LessonUpgrade(pages).Button;
         var controller = bg.AddComponent<CanvasTutorialController>();
         controller.TutorialBg = bg.GameObject;
         controller.UpgradeMenuButton = menu;
@@ -74,7 +76,8 @@ public static class ComputerScreenHands
         return new Parts
         {
             Controller = controller,
-            UpgradeHand = TutorialHands.Beside(pages.Tabs["Upgrades"].GameObject, "UpgradeTutorialHand", HandPointing.Left, 84f),
+            // The step's upgrade is the one the lesson lifts: one hand, shown by the step and moved on by the lesson.
+            UpgradeHand = controller.BedHand,
             AxeHand = TutorialHands.Beside(axeBuy.GameObject, "AxeTutorialHand", HandPointing.Right),
             LicencesHand = TutorialHands.Beside(pages.Tabs["Licences"].GameObject, "LicensesHand", HandPointing.Left, 84f),
             BuyLicenceHand = TutorialHands.Beside(licence.purchaseButton!.GameObject, "BuySawmillLicenseHand", HandPointing.Right),
@@ -88,6 +91,13 @@ public static class ComputerScreenHands
             ShelfCard = shelf,
         };
     }
+
+    /// <summary>
+    /// The upgrade the lesson lifts: the first one on sale from the start. The first bed's card is hidden once the
+    /// bed everyone gets is granted, so it is the first stat upgrade.
+    /// </summary>
+    public static (int Index, UIButton Button) LessonUpgrade(ShopScreenBuilder.Pages pages) =>
+        pages.UpgradeButtons.First(b => UpgradeRules.BedLevelOf(b.Index) == null);
 
     /// <summary>The first card of a page: the sawmill licence, the sawmill, the starter shelf.</summary>
     private static PanelSettings FirstCard(ShopScreenBuilder.Pages pages, string page) =>
