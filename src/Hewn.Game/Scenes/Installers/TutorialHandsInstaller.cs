@@ -27,6 +27,10 @@ public static class TutorialHandsInstaller
 
         var pages = installed.Shop.Pages;
         var shop = installed.Shop.Shop;
+        // The manager's instance is published by its creation hook, which a scene being built has not run yet, so
+        // the purchases that finish the first-purchase step are pointed at it here.
+        shop.tutorial ??= tutorial;
+        installed.Shop.Upgrades.tutorial ??= tutorial;
         var screen = ComputerScreenHands.Build(pages, shop);
         var lesson = screen.Controller;
         tutorial.canvasTutorialController = lesson;
