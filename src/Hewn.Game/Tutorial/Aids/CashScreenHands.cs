@@ -33,7 +33,7 @@ public static class CashScreenHands
         {
             CustomerCash = cash,
             TenDollarNote = TutorialHands.Beside(screens.ChangeButtons[ten].GameObject, "FiveDolarCashHand", HandPointing.Down, 84f),
-            Confirm = TutorialHands.Beside(screens.Confirm.GameObject, "ConfirmPaymentHand", HandPointing.Up, 80f),
+            Confirm = TutorialHands.Beside(screens.Confirm.GameObject, "ConfirmPaymentHand", HandPointing.Down, 84f),
             StandUp = TutorialHands.Beside(standUp.GameObject, "CashierDeskExitHand", HandPointing.Right),
         };
     }
