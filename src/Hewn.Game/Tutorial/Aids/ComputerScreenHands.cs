@@ -47,6 +47,8 @@ public static class ComputerScreenHands
 
         var menu = UIFactory.Button(bg.GameObject, "UpgradeMenuButton", "Tools", MenuColour, 32f);
         menu.AddComponent<UIRectFollower>().source = pages.Tabs["Tools"].GetComponent<UIRect>();
+        // It covers the tools tab, so it takes the tab's key too.
+        if (pages.Tabs["Tools"].Shortcut != Engine.Input.Key.None) menu.WithKey(pages.Tabs["Tools"].Shortcut);
         var menuHand = TutorialHands.Beside(menu.GameObject, "UpgradeMenuButtonHand", HandPointing.Left, 84f);
 
         var axeBuy = shop.buyButtons![CanvasTutorialController.AxeTool]!.GetComponent<UIButton>()!;
