@@ -45,8 +45,7 @@ public sealed class TutorialHandsInstallerTests : IDisposable
 
     private static object? Field(object owner, string name) => owner.GetType().GetField(name)!.GetValue(owner);
 
-    [Fact]
-    public void Every_screen_piece_of_the_tutorial_is_set_and_its_hands_wait_hidden()
+    private (Scene Scene, TutorialManager Tutorial) Load(Action<TutorialManager>? beforeStart = null)
     {
         _world = new World(new WorldOptions { DataFolder = _dir, Seed = 3 });
         var layout = WorldLayoutLoader.Load(RepoPaths.Data);
@@ -54,9 +53,16 @@ public sealed class TutorialHandsInstallerTests : IDisposable
         var core = CoreData.Load(RepoPaths.Data, SynthesizedClips.All.Keys);
         _world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core));
         var scene = _world.LoadScene(GameSceneBuilder.SceneName);
-        _world.StepFrames(3);
-
         var tutorial = scene.FindObjectOfType<TutorialManager>(includeInactive: true)!;
+        beforeStart?.Invoke(tutorial);
+        _world.StepFrames(3);
+        return (scene, tutorial);
+    }
+
+    [Fact]
+    public void Every_screen_piece_of_the_tutorial_is_set_and_its_hands_wait_hidden()
+    {
+        var (scene, tutorial) = Load();
         Assert.All(Controls, name => Assert.True(Field(tutorial, name) != null, name));
         Assert.All(Hands, name =>
         {
@@ -74,5 +80,41 @@ public sealed class TutorialHandsInstallerTests : IDisposable
         // The purchases that end the last step reach this tutorial.
         Assert.Same(tutorial, scene.FindObjectOfType<CraftToolsBuyUIManager>(true)!.tutorial);
         Assert.Same(tutorial, scene.FindObjectOfType<UpgradeUIControl>(true)!.tutorial);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_purchase_on_the_real_screen_ends_the_tutorial_and_leaves_the_screen_as_it_was(bool upgradeFirst)
+    {
+        File.WriteAllText(Path.Combine(_dir, "playerData.json"),
+            "{\"moneyValue\": 1000, \"playerLevel\": 2, \"ftueStep\": 7, \"ftueCompleted\": false}");
+        File.WriteAllText(Path.Combine(_dir, "prefs.json"), "{\"TutorialStepKey\": 7}");
+        var (scene, tutorial) = Load(t => t.startNewGamesFinished = false);
+        var lesson = tutorial.canvasTutorialController!;
+        var pagesArea = lesson.PanelBeforeParents!;
+        Assert.True(lesson.TutorialBg!.ActiveSelf);
+        var shop = scene.FindObjectOfType<CraftToolsBuyUIManager>(true)!;
+        shop.screen!.SetActive(true);
+        // An upgrade the save already has counts for the step, which then ends at the axe.
+        tutorial.isBuyUpgrade = upgradeFirst;
+
+        lesson.UpgradeMenuButton!.Click();
+        Assert.True(tutorial.axeTutorialHand!.ActiveInHierarchy);
+        lesson.BuyAxeButton!.Click();
+        Assert.False(tutorial.axeTutorialHand.ActiveSelf);
+        if (!upgradeFirst)
+        {
+            Assert.True(lesson.UpgradesRaised);
+            Assert.True(tutorial.upgradeTutorialHand!.ActiveSelf);
+            lesson.BuyBedButton!.Click();
+        }
+        _world!.StepFrames(2);
+
+        Assert.True(Hewn.Game.Core.Save.SaveLoadManager.Instance!.GameData.ftueCompleted);
+        Assert.False(lesson.TutorialBg.ActiveSelf);
+        Assert.Same(pagesArea, lesson.ToolsPanel!.Transform.Parent);
+        Assert.Same(pagesArea, lesson.UpgradesPanel!.Transform.Parent);
+        Assert.False(tutorial.upgradeTutorialHand!.ActiveSelf);
     }
 }

@@ -47,6 +47,19 @@ public static class TutorialHandsInstaller
             else if (panel == pages.Upgrades.GameObject && pages.UpgradeRows[ComputerScreenHands.LessonUpgrade(pages).Index] is { } upgradeRow)
                 focus.ScrollToTarget(pages.Upgrades, pages.Upgrades.Content!, upgradeRow);
         };
+        // The axe can be the step's second purchase, when the upgrade came first: the tutorial is then over by the
+        // time the lesson lifts the upgrades, which would stay lifted above a dark screen. Looked at once the
+        // click's listeners have all run.
+        lesson.PanelRaised += panel =>
+        {
+            if (panel != pages.Upgrades.GameObject) return;
+            lesson.Invoke(() =>
+            {
+                if (SaveLoadManager.Instance?.GameData?.ftueCompleted != true || !lesson.UpgradesRaised) return;
+                lesson.OnClickBuyBed();
+                screen.UpgradeHand.SetActive(false);
+            }, 0f);
+        };
 
         tutorial.licensePanelSettings = screen.LicenceCard;
         tutorial.licensesHand = screen.LicencesHand;
@@ -78,7 +91,7 @@ public static class TutorialHandsInstaller
 
     /// <summary>
     /// The step's two hands go once their purchase is made. Any upgrade bought while the upgrades are lifted ends the
-    /// highlight, not only the bed the lesson points at, so a bed owned before cannot leave the screen dark.
+    /// highlight, not only the one the lesson points at, so one owned before cannot leave the screen dark.
     /// </summary>
     private static void WireFirstPurchase(TutorialManager tutorial, CanvasTutorialController lesson,
         ComputerScreenHands.Parts screen, ShopInstaller.Installed shop)
