@@ -8,6 +8,7 @@ using Hewn.Game.Services;
 using Hewn.Game.Core.Audio;
 using Hewn.Game.Tutorial;
 using Hewn.Game.Tutorial.Aids;
+using Hewn.Game.Tests.Tutorial;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes;
@@ -45,7 +46,7 @@ public sealed class TutorialHandsInstallerTests : IDisposable
 
     private static object? Field(object owner, string name) => owner.GetType().GetField(name)!.GetValue(owner);
 
-    private (Scene Scene, TutorialManager Tutorial) Load(Action<TutorialManager>? beforeStart = null)
+    private (Scene Scene, TutorialManager Tutorial) Load()
     {
         _world = new World(new WorldOptions { DataFolder = _dir, Seed = 3 });
         var layout = WorldLayoutLoader.Load(RepoPaths.Data);
@@ -54,7 +55,6 @@ public sealed class TutorialHandsInstallerTests : IDisposable
         _world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core));
         var scene = _world.LoadScene(GameSceneBuilder.SceneName);
         var tutorial = scene.FindObjectOfType<TutorialManager>(includeInactive: true)!;
-        beforeStart?.Invoke(tutorial);
         _world.StepFrames(3);
         return (scene, tutorial);
     }
@@ -87,10 +87,12 @@ public sealed class TutorialHandsInstallerTests : IDisposable
     [InlineData(true)]
     public void The_first_purchase_on_the_real_screen_ends_the_tutorial_and_leaves_the_screen_as_it_was(bool upgradeFirst)
     {
-        File.WriteAllText(Path.Combine(_dir, "playerData.json"),
-            "{\"moneyValue\": 1000, \"playerLevel\": 2, \"ftueStep\": 7, \"ftueCompleted\": false}");
-        File.WriteAllText(Path.Combine(_dir, "prefs.json"), "{\"TutorialStepKey\": 7}");
-        var (scene, tutorial) = Load(t => t.startNewGamesFinished = false);
+        var (scene, tutorial) = Load();
+        var game = Hewn.Game.Core.Save.SaveLoadManager.Instance!.GameData;
+        ServiceLocator.GetService<Hewn.Game.Core.Economy.MoneyControl>()!.SetMoney(1000f);
+        game.playerLevel = 2;
+        CashLessonHandsTests.Tutor(game, 7);
+        tutorial.RefreshTutorialStep();
         var lesson = tutorial.canvasTutorialController!;
         var pagesArea = lesson.PanelBeforeParents!;
         Assert.True(lesson.TutorialBg!.ActiveSelf);

@@ -18,7 +18,7 @@ public sealed class CanvasTutorialControllerTests
         public Screen(string ownedTools)
         {
             W = new TutorialWorld().Saved(8, true, 8, prefsFinished: true, extra: $", \"purchasedAxes\": [{ownedTools}]")
-                .Launch(newGamesFinished: true);
+                .Launch();
             var scene = W.Tutorial.Scene;
             var canvas = UIFactory.Canvas(scene, "Computer");
             var root = UIFactory.Element(canvas.GameObject, "Root").Stretch(40f, 40f, 40f, 40f);

@@ -9,12 +9,20 @@ namespace Hewn.Game.Tests.Tutorial;
 /// <summary>The first sale's hands on the desk's screens, driven through the desk's own controls.</summary>
 public sealed class CashLessonHandsTests
 {
+    /// <summary>Puts a game that may have started finished into the tutorial at <paramref name="step"/>.</summary>
+    internal static void Tutor(GameData game, int step)
+    {
+        game.ftueCompleted = false;
+        game.ftueStep = step;
+        DataManager.IsTutorialCompleted = false;
+        DataManager.CurrentTutorialStep = step;
+    }
+
     [Fact]
     public void The_hand_goes_from_the_cash_to_the_ten_dollar_note_to_confirm_to_standing_up()
     {
         using var w = new StoreWorld(tutorialDone: false);
         var tutorial = w.Scene.FindObjectOfType<TutorialManager>(includeInactive: true)!;
-        tutorial.startNewGamesFinished = false;
         var hands = CashScreenHands.Build(w.Store.Screens, w.Player.Hud.CashierDeskExitButton);
         tutorial.customerCashTutorialHand = hands.CustomerCash;
         tutorial.fiveDolarCashHand = hands.TenDollarNote;
@@ -24,8 +32,7 @@ public sealed class CashLessonHandsTests
         w.StepFrames(3);
         w.Customers.spawnOnStart = false;
         w.Stock(w.BottomLevel, Hewn.Game.Data.ProductType.Log, 3);
-        w.Game.ftueStep = 6;
-        DataManager.CurrentTutorialStep = 6;
+        Tutor(w.Game, 6);
         tutorial.RefreshTutorialStep();
 
         var cash = w.Store.Screens.Cash;

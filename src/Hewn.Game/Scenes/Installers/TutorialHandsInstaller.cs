@@ -49,11 +49,11 @@ public static class TutorialHandsInstaller
         };
         // The axe can be the step's second purchase, when the upgrade came first: the tutorial is then over by the
         // time the lesson lifts the upgrades, which would stay lifted above a dark screen. Looked at once the
-        // click's listeners have all run.
+        // click's listeners have all run, by the tutorial, which stays active when the finish leaves the computer.
         lesson.PanelRaised += panel =>
         {
             if (panel != pages.Upgrades.GameObject) return;
-            lesson.Invoke(() =>
+            tutorial.Invoke(() =>
             {
                 if (SaveLoadManager.Instance?.GameData?.ftueCompleted != true || !lesson.UpgradesRaised) return;
                 lesson.OnClickBuyBed();
