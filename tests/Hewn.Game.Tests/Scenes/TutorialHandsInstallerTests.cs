@@ -119,4 +119,30 @@ public sealed class TutorialHandsInstallerTests : IDisposable
         Assert.Same(pagesArea, lesson.UpgradesPanel!.Transform.Parent);
         Assert.False(tutorial.upgradeTutorialHand!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_licence_hint_on_the_real_screen_leads_from_the_licence_to_the_sawmill_and_remembers_both()
+    {
+        var (scene, tutorial) = Load();
+        ServiceLocator.GetService<Hewn.Game.Core.Economy.MoneyControl>()!.SetMoney(5000f);
+        Hewn.Game.Core.Save.SaveLoadManager.Instance!.GameData.playerLevel = 10;
+        Hewn.Game.Core.Save.DataManager.IsLisenceTutorialActivatedKey = true;
+        var shop = scene.FindObjectOfType<CraftToolsBuyUIManager>(true)!;
+        shop.screen!.SetActive(true);
+        _world!.StepFrames(2);
+        var licence = tutorial.licensePanelSettings!;
+        var sawmill = scene.FindObjectOfType<Hewn.Game.Tutorial.Hints.SawmillAndLisenceTutorial>(true)!;
+
+        sawmill.ManageButton!.Click();
+        licence.purchaseButton!.Click();
+        Assert.True(Hewn.Game.Core.Save.DataManager.IsFirstLisenceBoughtKey);
+        Assert.True(sawmill.TutorialPhase2Active);
+        Assert.True(tutorial.buySawmillHand!.ActiveInHierarchy);
+        Assert.False(shop.purchaseButton!.GameObject.ActiveSelf);
+
+        tutorial.buySawmillHand.Transform.Parent!.GameObject.GetComponent<Hewn.Engine.UI.UIButton>()!.Click();
+        Assert.True(Hewn.Game.Core.Save.DataManager.IsFirsSawmillBoughtKey);
+        Assert.False(tutorial.buySawmillHand.ActiveSelf);
+        Assert.True(shop.purchaseButton.GameObject.ActiveSelf);
+    }
 }

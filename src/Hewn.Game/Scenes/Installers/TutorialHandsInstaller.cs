@@ -1,8 +1,10 @@
 using Hewn.Engine.Core;
 using Hewn.Game.Core.Save;
 using Hewn.Game.Core.UI;
+using Hewn.Game.Production.Shop;
 using Hewn.Game.Tutorial;
 using Hewn.Game.Tutorial.Aids;
+using Hewn.Game.Tutorial.Hints;
 
 namespace Hewn.Game.Scenes.Installers;
 
@@ -80,6 +82,7 @@ public static class TutorialHandsInstaller
         pages.Tabs["Machines"].Clicked += tutorial.storeHandOff;
         pages.Tabs["Machines"].Clicked += tutorial.machinesHandOff;
         screen.SawmillCard.purchaseButton!.Clicked += tutorial.BuySawmillHandOff;
+        InstallLicenceHintScreen(pages, shop, screen);
 
         // The first order opens the shelves.
         tutorial.storeButtonEvent = pages.Tabs["Shelves"];
@@ -87,6 +90,32 @@ public static class TutorialHandsInstaller
         tutorial.exitButtonEvent = pages.Exit;
         tutorial.shelfButtonHand = screen.ShelfHand;
         tutorial.confirmOrder = screen.ConfirmOrderHand;
+    }
+
+    /// <summary>
+    /// The computer side of the licence hint, which remembers across launches how far it got. This screen's pages are
+    /// tabs the hands already lead through, so its pages stay where they are and no background dims them; the licence
+    /// purchase moves it on to the machines with the sawmill's hand, the sawmill purchase ends it.
+    /// </summary>
+    private static void InstallLicenceHintScreen(ShopScreenBuilder.Pages pages, CraftToolsBuyUIManager shop,
+        ComputerScreenHands.Parts screen)
+    {
+        // On the shop's own object, which is always active, so it hears the hint start while the screen is closed.
+        var hint = shop.AddComponent<SawmillAndLisenceTutorial>();
+        hint.ManageButton = pages.Tabs["Licences"];
+        hint.StoreButton = pages.Tabs["Machines"];
+        hint.MachinesButton = pages.Tabs["Machines"];
+        hint.CheckoutButton = shop.purchaseButton!.GameObject;
+        hint.Hand = screen.BuySawmillHand;
+        screen.LicenceCard.purchaseButton!.Clicked += () =>
+        {
+            if (DataManager.IsLisenceTutorialActivatedKey && SaveLoadManager.Instance?.GameData?.sawmillLicenses == true)
+                hint.BuySawMillPhaseTwo();
+        };
+        screen.SawmillCard.purchaseButton!.Clicked += () =>
+        {
+            if (SaveLoadManager.Instance?.GameData?.Sawmill.Count > 0) hint.PhaseThree();
+        };
     }
 
     /// <summary>
