@@ -72,7 +72,12 @@ public static class TutorialHandsInstaller
         tutorial.sawmillData = shop.machinesData.Count > 0 ? shop.machinesData[0] : null;
         // The hand-offs follow the hands: licences tab, the licence, the machines tab (the store and machines steps of
         // a screen with one row of tabs), the sawmill.
-        pages.Tabs["Licences"].Clicked += tutorial.licenseHandOff;
+        pages.Tabs["Licences"].Clicked += () =>
+        {
+            tutorial.licenseHandOff();
+            // The hint may have made the sawmill free; its card shows the price it will charge.
+            screen.SawmillCard.Fill();
+        };
         screen.LicenceCard.purchaseButton!.Clicked += () =>
         {
             tutorial.BuylicenseHandOff();
