@@ -15,8 +15,6 @@ public sealed class TutorialHand : Component
 
     private Tween? _pulse;
 
-    public bool IsPulsing => _pulse is { IsActive: true };
-
     protected override void OnEnable() => Pulse();
 
     protected override void OnDisable()
