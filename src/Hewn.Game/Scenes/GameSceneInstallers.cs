@@ -65,10 +65,12 @@ public static class GameSceneInstallers
         var dog = DogInstaller.Install(scene, built, layout);
         // Last: the visitors walk the floor and the yard the others laid and use the managers the player's installer made.
         var visitors = VisitorsInstaller.Install(scene, built, designer, layout);
-        return new Installed
+        var installed = new Installed
         {
             Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Units = units,
             Areas = areas, Decor = decor, Workers = workers, Dog = dog, Visitors = visitors,
         };
+        TutorialHandsInstaller.Install(scene, built, installed);
+        return installed;
     }
 }
