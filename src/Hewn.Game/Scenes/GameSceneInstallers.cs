@@ -73,8 +73,9 @@ public static class GameSceneInstallers
             Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Units = units,
             Areas = areas, Decor = decor, Workers = workers, Dog = dog, Visitors = visitors,
         };
-        // After everything: the tutorial points at, hides and shows what the others made.
+        // After everything: the tutorial points at, hides and shows what the others made, then gets its screens' hands.
         installed.Tutorial = TutorialInstaller.Install(scene, built, designer.Tutorial, installed);
+        TutorialHandsInstaller.Install(scene, built, installed);
         return installed;
     }
 }

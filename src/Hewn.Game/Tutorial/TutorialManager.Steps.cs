@@ -137,6 +137,7 @@ public sealed partial class TutorialManager
                 buttons?.ActivateTutorialEffect();
                 break;
             case TutorialSteps.FirstPurchase:
+                canvasTutorialController?.ActivateTutorial();
                 cashierexit?.SetActive(true);
                 buttons?.Hide();
                 PathLineTo(computerPosition);
