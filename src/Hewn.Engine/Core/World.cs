@@ -24,6 +24,7 @@ public sealed class World
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(double At, GameObject Target)> _timedDestroys = new();
     private readonly List<WorldSystem> _systems = new();
+    private WorldSystem[]? _systemsInOrder;
     private readonly Dictionary<Type, WorldSystem> _systemsByType = new();
     private readonly ConcurrentDictionary<object, object?> _locals = new();
     private long _nextObjectId;
@@ -203,12 +204,14 @@ public sealed class World
         _systemsByType[system.GetType()] = system;
         _systems.Add(system);
         _systems.Sort((a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase) : a.Order.CompareTo(b.Order));
+        _systemsInOrder = null;
         system.OnAttach();
     }
 
     private void RunSystems(FramePhase phase)
     {
-        foreach (var s in _systems.ToArray())
+        // A system added while the phases run waits for the next pass, as with a copy taken each time.
+        foreach (var s in _systemsInOrder ??= _systems.ToArray())
         {
             if (s.Phase != phase) continue;
             try { s.Step(); }

@@ -6,7 +6,7 @@ namespace Hewn.Game.Core.UI;
 
 /// <summary>
 /// Gives every button of the scene its click sound, squeeze and pulse, also the buttons of popups and panels
-/// built later: the canvases are looked over a few times a second.
+/// built later: the canvases are looked over a few times a second, each only when something under it changed.
 /// </summary>
 public sealed class UniversalButtonAttacher : Component
 {
@@ -17,22 +17,34 @@ public sealed class UniversalButtonAttacher : Component
     public static readonly HashSet<string> Skipped = new(StringComparer.Ordinal) { "CashierDeskExitButton" };
 
     private float _next;
+    private Dictionary<GameObject, int> _scanned = new();
+    private Dictionary<GameObject, int> _scanning = new();
 
     protected override void OnUpdate()
     {
         if (World.Time.RealTime < _next) return;
         _next = (float)World.Time.RealTime + ScanSeconds;
-        AttachAll(Scene);
+        foreach (var root in Scene.RootObjects)
+        {
+            if (root.GetComponent<UICanvas>() == null) continue;
+            if (!_scanned.TryGetValue(root, out int seen) || seen != root.HierarchyVersion) AttachUnder(root);
+            // Read after the scan: the feel it added changed the canvas, and needs no second look.
+            _scanning[root] = root.HierarchyVersion;
+        }
+        (_scanned, _scanning) = (_scanning, _scanned);
+        _scanning.Clear();
     }
 
     public static void AttachAll(Scene scene)
     {
         foreach (var root in scene.RootObjects)
-        {
-            if (root.GetComponent<UICanvas>() == null) continue;
-            foreach (var button in root.GetComponentsInChildren<UIButton>(includeInactive: true))
-                if (button.GetComponent<UniversalButton>() == null && !Skipped.Contains(button.GameObject.Name)) Fit(button);
-        }
+            if (root.GetComponent<UICanvas>() != null) AttachUnder(root);
+    }
+
+    private static void AttachUnder(GameObject canvas)
+    {
+        foreach (var button in canvas.GetComponentsInChildren<UIButton>(includeInactive: true))
+            if (button.GetComponent<UniversalButton>() == null && !Skipped.Contains(button.GameObject.Name)) Fit(button);
     }
 
     /// <summary>The designer's choice by the button's role: tabs bounce, buying squashes, leaving punches, the rest pops.</summary>
