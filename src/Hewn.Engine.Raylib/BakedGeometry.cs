@@ -116,14 +116,15 @@ internal sealed class BakedGeometry(int level = 0)
     private MeshData Mesh(PrimitiveShape shape) => MeshBuilder.Get(shape, Level);
 
     /// <summary>Whether a unit primitive placed by <paramref name="m"/> is big enough to show at this level.</summary>
-    private bool Shows(in Matrix4x4 m)
+    private bool Shows(in Matrix4x4 m) => Level == 0 || MiddleExtent(m) >= SmallestPart[Math.Min(Level, SmallestPart.Length - 1)];
+
+    /// <summary>The middle one of the three extents of a unit primitive placed by <paramref name="m"/>.</summary>
+    public static float MiddleExtent(in Matrix4x4 m)
     {
-        if (Level == 0) return true;
         float x = new Vector3(m.M11, m.M12, m.M13).Length();
         float y = new Vector3(m.M21, m.M22, m.M23).Length();
         float z = new Vector3(m.M31, m.M32, m.M33).Length();
-        float middle = MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
-        return middle >= SmallestPart[Math.Min(Level, SmallestPart.Length - 1)];
+        return MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
     }
 
     private void Bounds()

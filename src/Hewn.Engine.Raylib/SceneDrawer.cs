@@ -132,15 +132,9 @@ internal sealed class SceneDrawer : IDisposable
         if (IsOccluder(mr, cache)) _occluders.Add(near.Key.Matrix * FlipZ);
     }
 
-    private static bool IsOccluder(MeshRenderer mr, RendererCache cache)
-    {
-        if (mr.Model != null || mr.Shape != PrimitiveShape.Box || cache.Transparent.VertexCount > 0) return false;
-        var m = cache.Near.Key.Matrix;
-        float x = new Vector3(m.M11, m.M12, m.M13).Length();
-        float y = new Vector3(m.M21, m.M22, m.M23).Length();
-        float z = new Vector3(m.M31, m.M32, m.M33).Length();
-        return MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z)) >= OccluderSize;
-    }
+    private static bool IsOccluder(MeshRenderer mr, RendererCache cache) =>
+        mr.Model == null && mr.Shape == PrimitiveShape.Box && cache.Transparent.VertexCount == 0
+        && BakedGeometry.MiddleExtent(cache.Near.Key.Matrix) >= OccluderSize;
 
     /// <summary>The still solid boxes drawn into the coarse picture that hides whole cells behind them.</summary>
     private void BeginOcclusion(CameraView view, int width, int height)

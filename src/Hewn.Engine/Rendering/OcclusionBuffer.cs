@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Hewn.Engine.Rendering;
 
 /// <summary>
-/// A coarse picture of the view in which big solid boxes (walls, floors) are drawn flat at their farthest depth, to
-/// tell whether a box behind them cannot show. It only ever errs on the side of showing: a cell of the grid counts
-/// as covered when all four of its corners lie inside a box's outline, and a box reaching the near plane covers
-/// nothing and is never hidden.
+/// A coarse picture of the view into which big solid boxes (walls, floors) are drawn, to tell whether a box behind
+/// them cannot show. It only ever errs on the side of showing: a grid cell counts as covered when all four of its
+/// corners lie inside a face cut at the near plane, it keeps the face's farthest depth over the cell, and a box that
+/// reaches the near plane is never hidden.
 /// </summary>
 public sealed class OcclusionBuffer
 {
@@ -174,9 +174,7 @@ public sealed class OcclusionBuffer
             grid = default;
             return false;
         }
-        float nx = Vector3.Dot(d, _right) / (depth * _tanX);
-        float ny = Vector3.Dot(d, _up) / (depth * _tanY);
-        grid = new Vector2((nx + 1f) * 0.5f * _width, (1f - ny) * 0.5f * _height);
+        grid = ToGrid(world, depth);
         return true;
     }
 
