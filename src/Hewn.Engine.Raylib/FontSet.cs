@@ -35,8 +35,12 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             var font = LoadFontEx(path, BaseSize, Codepoints(), Codepoints().Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
-                GenTextureMipmaps(ref font.Texture);
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                // The glyphs move into the shape atlas, at the same places, so text and shapes share one texture.
+                var glyphs = LoadImageFromTexture(font.Texture);
+                Atlas = ShapeAtlas.Build(glyphs);
+                UnloadImage(glyphs);
+                UnloadTexture(font.Texture);
+                font.Texture = Atlas.Texture;
                 Font = font;
                 _owned = true;
                 Log.Info($"[Renderer] Font: {path}");
@@ -45,9 +49,13 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             }
         }
         Font = GetFontDefault();
+        Atlas = ShapeAtlas.Build(null);
         _glyphs = GlyphTable.Of(Font);
         Log.Info("[Renderer] No TrueType font found; using the built-in font.");
     }
+
+    /// <summary>The texture of the flat UI: the glyphs of a TrueType font and the disc of rounded shapes.</summary>
+    public ShapeAtlas Atlas { get; }
 
     private readonly GlyphTable _glyphs;
 
@@ -100,6 +108,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        // An owned font's texture is the atlas; the built-in font keeps its own and Raylib unloads it.
         if (_owned) UnloadFont(Font);
+        else UnloadTexture(Atlas.Texture);
     }
 }

@@ -103,7 +103,7 @@ internal sealed class OverlayDrawer
         {
             _shapes.Rect(box, h * 0.3f, label.Background);
             var tip = new Vector2(centre.X, centre.Y + size * 0.35f);
-            DrawTriangle(new Vector2(centre.X - size * 0.3f, centre.Y - 0.5f), tip, new Vector2(centre.X + size * 0.3f, centre.Y - 0.5f),
+            _shapes.Triangle(new Vector2(centre.X - size * 0.3f, centre.Y - 0.5f), tip, new Vector2(centre.X + size * 0.3f, centre.Y - 0.5f),
                 Convert.ToColor(label.Background));
         }
         float x = box.X + pad;
