@@ -208,11 +208,23 @@ public sealed class World
 
     private void RunSystems(FramePhase phase)
     {
-        foreach (var s in _systems.ToArray())
+        // A snapshot, as a step may add systems; rented, as this runs for every phase of every frame.
+        int count = _systems.Count;
+        var systems = System.Buffers.ArrayPool<WorldSystem>.Shared.Rent(Math.Max(1, count));
+        _systems.CopyTo(systems);
+        try
         {
-            if (s.Phase != phase) continue;
-            try { s.Step(); }
-            catch (Exception ex) { Log.Exception($"[{s.GetType().Name}] Step failed", ex); }
+            for (int i = 0; i < count; i++)
+            {
+                var s = systems[i];
+                if (s.Phase != phase) continue;
+                try { s.Step(); }
+                catch (Exception ex) { Log.Exception($"[{s.GetType().Name}] Step failed", ex); }
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<WorldSystem>.Shared.Return(systems, clearArray: true);
         }
     }
 

@@ -79,11 +79,7 @@ public sealed class FrameRecorder(int firstFrame)
         return ms;
     }
 
-    private static TimeSpan ProcessorTime()
-    {
-        using var self = Process.GetCurrentProcess();
-        return self.TotalProcessorTime;
-    }
+    private static TimeSpan ProcessorTime() => Environment.CpuUsage.TotalTime;
 
     public FrameReport Report(string scene, int width, int height)
     {

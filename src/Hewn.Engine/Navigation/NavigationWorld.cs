@@ -161,7 +161,8 @@ public sealed class NavigationWorld : WorldSystem
 
     protected internal override void Step()
     {
-        foreach (var o in _obstacleComponents.ToArray()) o.Follow();
+        // By index, without a copy each frame: following an object only moves its shape, never the list.
+        for (int i = 0; i < _obstacleComponents.Count; i++) _obstacleComponents[i].Follow();
         float dt = World.Time.DeltaTime;
         SearchesThisFrame = 0;
         var agents = _agents.ToArray();

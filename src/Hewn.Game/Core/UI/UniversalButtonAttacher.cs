@@ -18,6 +18,9 @@ public sealed class UniversalButtonAttacher : Component
 
     private float _next;
 
+    // Looked over four times a second: the buttons go into one kept list rather than a new one each time.
+    [ThreadStatic] private static List<UIButton>? _buttons;
+
     protected override void OnUpdate()
     {
         if (World.Time.RealTime < _next) return;
@@ -27,12 +30,15 @@ public sealed class UniversalButtonAttacher : Component
 
     public static void AttachAll(Scene scene)
     {
+        var buttons = _buttons ??= new List<UIButton>();
         foreach (var root in scene.RootObjects)
         {
             if (root.GetComponent<UICanvas>() == null) continue;
-            foreach (var button in root.GetComponentsInChildren<UIButton>(includeInactive: true))
+            root.GetComponentsInChildren(buttons, includeInactive: true);
+            foreach (var button in buttons)
                 if (button.GetComponent<UniversalButton>() == null && !Skipped.Contains(button.GameObject.Name)) Fit(button);
         }
+        buttons.Clear();
     }
 
     /// <summary>The designer's choice by the button's role: tabs bounce, buying squashes, leaving punches, the rest pops.</summary>
