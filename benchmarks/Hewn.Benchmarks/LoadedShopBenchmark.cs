@@ -14,11 +14,14 @@ namespace Hewn.Benchmarks;
 /// <summary>
 /// Times the headless game scene frame by frame from the first frame after loading a well-stocked shop: a full log
 /// rack, the three machines with their inputs and goods, a stocked starter shelf and loose items on the floor.
-/// With HEWN_BENCH_FRAMES=FILE every frame's time is also written to FILE, one a line.
+/// Also prints the managed bytes allocated a frame and the collections during the run, and the first frames, which
+/// hold the start-up work of the scene. With HEWN_BENCH_FRAMES=FILE every frame's time is also written to FILE, one
+/// a line.
 /// </summary>
 public static class LoadedShopBenchmark
 {
     private const double BudgetMs = 1.0;
+    private const int FirstFrames = 12;
 
     public static void Run(int frames)
     {
@@ -34,14 +37,20 @@ public static class LoadedShopBenchmark
                           $"{r.Colliders} colliders; {r.SaveFrames} frames saved the game");
         Console.WriteLine($"  every frame:         {Figures(r.All)}");
         Console.WriteLine($"  frames with no save: {Figures(r.NoSave)}");
+        Console.WriteLine($"  frames that saved:   {Figures(r.Saves)}");
+        Console.WriteLine("  first frames:        " + string.Join(" ", r.All.Take(FirstFrames).Select(t =>
+            t.ToString("0.0", CultureInfo.InvariantCulture))) + " ms");
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  managed allocations: median {0} B a frame, {1:0} B on average; collections gen0 {2}, gen1 {3}, gen2 {4}",
+            Percentile(r.Allocated, 0.5), r.Allocated.Average(), r.Collections[0], r.Collections[1], r.Collections[2]));
         Console.WriteLine($"  most bodies awake at once {r.MostAwake}; last frame with one awake: " +
                           (r.LastAwake < 0 ? "none" : r.LastAwake.ToString(CultureInfo.InvariantCulture)));
         Console.WriteLine($"  budget {BudgetMs} ms at the 99th percentile: every frame {Verdict(r.All)}, " +
                           $"frames with no save {Verdict(r.NoSave)}");
     }
 
-    private sealed record Result(double[] All, double[] NoSave, int SaveFrames, int Bodies, int Colliders, int MostAwake,
-        int LastAwake);
+    private sealed record Result(double[] All, double[] NoSave, double[] Saves, int SaveFrames, int Bodies, int Colliders,
+        int MostAwake, int LastAwake, double[] Allocated, int[] Collections);
 
     private static Result Measure(WorldLayout layout, DesignerData designer, CoreData core, int frames)
     {
@@ -57,24 +66,35 @@ public static class LoadedShopBenchmark
             var save = SaveLoadManager.Instance!.Stats;
 
             var times = new double[frames];
+            var allocated = new double[frames];
             var noSave = new List<double>(frames);
+            var saves = new List<double>();
+            int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
             int lastAwake = -1, mostAwake = 0, saveFrames = 0;
             for (int i = 0; i < frames; i++)
             {
                 int before = save.Snapshots;
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 world.Step(world.Time.FixedStep);
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 if (save.Snapshots == before) noSave.Add(times[i]);
-                else saveFrames++;
+                else
+                {
+                    saves.Add(times[i]);
+                    saveFrames++;
+                }
                 int awake = physics.Bodies.Count(b => !b.IsSleeping && !b.IsKinematic);
                 if (awake > 0) lastAwake = i;
                 mostAwake = Math.Max(mostAwake, awake);
             }
             if (Environment.GetEnvironmentVariable("HEWN_BENCH_FRAMES") is { Length: > 0 } dump)
                 File.WriteAllLines(dump, times.Select(t => t.ToString("0.0000", CultureInfo.InvariantCulture)));
-            var result = new Result(times, noSave.ToArray(), saveFrames, physics.Bodies.Count, physics.Colliders.Count,
-                mostAwake, lastAwake);
+            int[] collections = [GC.CollectionCount(0) - collectionsBefore[0], GC.CollectionCount(1) - collectionsBefore[1],
+                GC.CollectionCount(2) - collectionsBefore[2]];
+            var result = new Result(times, noSave.ToArray(), saves.ToArray(), saveFrames, physics.Bodies.Count,
+                physics.Colliders.Count, mostAwake, lastAwake, allocated, collections);
             foreach (var root in world.ActiveScene!.RootObjects.ToArray()) world.DestroyImmediate(root);
             ServiceLocator.ClearAllServices();
             return result;

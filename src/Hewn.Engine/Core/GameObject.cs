@@ -6,17 +6,33 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private string _tag = "Untagged";
+    private string _name;
 
     internal GameObject(Scene scene, string name)
     {
         Scene = scene;
-        Name = name;
+        _name = name;
         Transform = new Transform(this);
         Id = scene.World.NextObjectId();
     }
 
     public long Id { get; }
-    public string Name { get; set; }
+
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            _name = value;
+            HierarchyChanged();
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever this object or one below it gains or loses a component, is renamed, or a child is put under
+    /// it, so a scan of the subtree can be skipped while it stands.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
     public Transform Transform { get; }
     public Scene Scene { get; private set; }
     public World World => Scene.World;
@@ -57,6 +73,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("A component belongs to one object.");
         component.GameObject = this;
         _components.Add(component);
+        HierarchyChanged();
         Scene.OnComponentAdded(component);
         return component;
     }
@@ -102,13 +119,6 @@ public sealed class GameObject
         return list;
     }
 
-    /// <summary>The same into a list the caller keeps (cleared first), for lookups made again and again.</summary>
-    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
-    {
-        into.Clear();
-        CollectInChildren(into, includeInactive);
-    }
-
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
@@ -128,7 +138,15 @@ public sealed class GameObject
         return null;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component)) HierarchyChanged();
+    }
+
+    internal void HierarchyChanged()
+    {
+        for (var t = Transform; t != null; t = t.Parent) t.GameObject.HierarchyVersion++;
+    }
 
     internal void RefreshActiveInHierarchy()
     {

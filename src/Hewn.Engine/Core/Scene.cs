@@ -142,8 +142,8 @@ public sealed class Scene
 
     internal void Detach(GameObject go)
     {
-        _objects.Remove(go);
-        _roots.Remove(go);
+        RemoveOnce(_objects, go);
+        RemoveOnce(_roots, go);
         RemoveTag(go, go.Tag);
         foreach (var c in go.Components)
         {
@@ -184,7 +184,17 @@ public sealed class Scene
 
     private void RemoveTag(GameObject go, string tag)
     {
-        if (_byTag.TryGetValue(tag, out var list)) list.Remove(go);
+        if (_byTag.TryGetValue(tag, out var list)) RemoveOnce(list, go);
+    }
+
+    /// <summary>
+    /// Takes an object out of a list it stands in once at most, searching from the end: the objects made last, which
+    /// are the ones most often tagged, moved or destroyed soon after, sit there in lists of thousands.
+    /// </summary>
+    private static void RemoveOnce(List<GameObject> list, GameObject go)
+    {
+        int at = list.LastIndexOf(go);
+        if (at >= 0) list.RemoveAt(at);
     }
 
     internal void OnComponentAdded(Component c)
@@ -283,8 +293,8 @@ public sealed class Scene
         foreach (var c in go.Components.ToArray()) DestroyComponentHooks(c);
         go.IsDestroyed = true;
         go.Transform.DetachForDestroy();
-        _objects.Remove(go);
-        _roots.Remove(go);
+        RemoveOnce(_objects, go);
+        RemoveOnce(_roots, go);
         RemoveTag(go, go.Tag);
         _needsCompact = true;
     }

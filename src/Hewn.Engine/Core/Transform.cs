@@ -14,6 +14,7 @@ public sealed class Transform
     private bool _dirty = true;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+    private List<ITransformWatcher>? _watchers;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -145,6 +146,7 @@ public sealed class Transform
         _parent = parent;
         parent?._children.Add(this);
         GameObject.Scene.OnParentChanged(GameObject);
+        GameObject.HierarchyChanged();
         if (keepWorldPose)
         {
             _localPosition = parent == null ? pos : parent.InverseTransformPoint(pos);
@@ -187,10 +189,20 @@ public sealed class Transform
         _parent = null;
     }
 
+    /// <summary>
+    /// The watcher hears of the next change of this transform's world pose after the pose was last worked out: a
+    /// transform only turns dirty from clean, and every change reaches it that way.
+    /// </summary>
+    internal void Watch(ITransformWatcher watcher) => (_watchers ??= new List<ITransformWatcher>()).Add(watcher);
+
+    internal void Unwatch(ITransformWatcher watcher) => _watchers?.Remove(watcher);
+
     private void MarkDirty()
     {
         if (_dirty) return;
         _dirty = true;
+        if (_watchers != null)
+            foreach (var w in _watchers) w.TransformChanged();
         foreach (var c in _children) c.MarkDirty();
     }
 

@@ -24,6 +24,7 @@ public sealed class World
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(double At, GameObject Target)> _timedDestroys = new();
     private readonly List<WorldSystem> _systems = new();
+    private WorldSystem[]? _systemsInOrder;
     private readonly Dictionary<Type, WorldSystem> _systemsByType = new();
     private readonly ConcurrentDictionary<object, object?> _locals = new();
     private long _nextObjectId;
@@ -203,28 +204,18 @@ public sealed class World
         _systemsByType[system.GetType()] = system;
         _systems.Add(system);
         _systems.Sort((a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase) : a.Order.CompareTo(b.Order));
+        _systemsInOrder = null;
         system.OnAttach();
     }
 
     private void RunSystems(FramePhase phase)
     {
-        // A snapshot, as a step may add systems; rented, as this runs for every phase of every frame.
-        int count = _systems.Count;
-        var systems = System.Buffers.ArrayPool<WorldSystem>.Shared.Rent(Math.Max(1, count));
-        _systems.CopyTo(systems);
-        try
+        // A system added while the phases run waits for the next pass, as with a copy taken each time.
+        foreach (var s in _systemsInOrder ??= _systems.ToArray())
         {
-            for (int i = 0; i < count; i++)
-            {
-                var s = systems[i];
-                if (s.Phase != phase) continue;
-                try { s.Step(); }
-                catch (Exception ex) { Log.Exception($"[{s.GetType().Name}] Step failed", ex); }
-            }
-        }
-        finally
-        {
-            System.Buffers.ArrayPool<WorldSystem>.Shared.Return(systems, clearArray: true);
+            if (s.Phase != phase) continue;
+            try { s.Step(); }
+            catch (Exception ex) { Log.Exception($"[{s.GetType().Name}] Step failed", ex); }
         }
     }
 

@@ -12,7 +12,16 @@ internal sealed class NavGrid
     private readonly bool[] _walkable;
     private readonly float[] _height;
     private int[] _component = Array.Empty<int>();
-    private bool _componentsDirty = true;
+    private bool _labelled;
+
+    // The walkable cells as they were when the pieces were last labelled, and how many differ from that now: an
+    // obstacle moved and put back, or re-placed where it was, leaves the labels good.
+    private bool[] _walkableWhenLabelled = Array.Empty<bool>();
+    private int[] _runFirst = Array.Empty<int>();
+    private int[] _runLast = Array.Empty<int>();
+    private int[] _runParent = Array.Empty<int>();
+    private int[] _runLabel = Array.Empty<int>();
+    private int _changedSinceLabelled;
 
     public NavGrid(IReadOnlyList<NavRegion> regions, float cellSize)
     {
@@ -93,7 +102,7 @@ internal sealed class NavGrid
         i1 = Math.Min(Width - 1, i1);
         j1 = Math.Min(Depth - 1, j1);
         if (i0 > i1 || j0 > j1) return;
-        _componentsDirty = true;
+        _changedSinceLabelled -= ChangedSinceLabelled(i0, j0, i1, j1);
         for (int j = j0; j <= j1; j++)
         for (int i = i0; i <= i1; i++)
             _walkable[Index(i, j)] = _ground[Index(i, j)];
@@ -114,6 +123,17 @@ internal sealed class NavGrid
                 if (o.Blocks(c.X, c.Y, _height[k], margin, standingHeight)) _walkable[k] = false;
             }
         }
+        _changedSinceLabelled += ChangedSinceLabelled(i0, j0, i1, j1);
+    }
+
+    private int ChangedSinceLabelled(int i0, int j0, int i1, int j1)
+    {
+        if (!_labelled) return 0;
+        int n = 0;
+        for (int j = j0; j <= j1; j++)
+        for (int i = i0; i <= i1; i++)
+            if (_walkable[Index(i, j)] != _walkableWhenLabelled[Index(i, j)]) n++;
+        return n;
     }
 
     /// <summary>
@@ -122,46 +142,89 @@ internal sealed class NavGrid
     /// </summary>
     public int ComponentOf(int index)
     {
-        if (_componentsDirty) LabelComponents();
+        if (!_labelled || _changedSinceLabelled > 0) LabelComponents();
         return _component[index];
     }
 
+    /// <summary>
+    /// Labels the pieces by runs of walkable cells along each row: a run joins the runs of the row before that share
+    /// a column with it. Pieces are numbered in the order of their first cell.
+    /// </summary>
     private void LabelComponents()
     {
-        _componentsDirty = false;
+        _labelled = true;
+        _changedSinceLabelled = 0;
+        if (_walkableWhenLabelled.Length != Count) _walkableWhenLabelled = new bool[Count];
+        Array.Copy(_walkable, _walkableWhenLabelled, Count);
         if (_component.Length != Count) _component = new int[Count];
         else Array.Clear(_component);
-        var stack = new Stack<int>();
-        int label = 0;
-        for (int start = 0; start < Count; start++)
+        var walkable = _walkable;
+        int width = Width, runs = 0, previousFirst = 0, previousEnd = 0;
+        for (int j = 0; j < Depth; j++)
         {
-            if (!_walkable[start] || _component[start] != 0) continue;
-            label++;
-            _component[start] = label;
-            stack.Push(start);
-            while (stack.Count > 0)
+            int rowFirst = runs, p = previousFirst, row = j * width;
+            for (int i = 0; i < width; i++)
             {
-                int k = stack.Pop();
-                int i = k % Width, j = k / Width;
-                if (i > 0) Visit(k - 1);
-                if (i < Width - 1) Visit(k + 1);
-                if (j > 0) Visit(k - Width);
-                if (j < Depth - 1) Visit(k + Width);
+                if (!walkable[row + i]) continue;
+                int start = i;
+                while (i + 1 < width && walkable[row + i + 1]) i++;
+                int r = NewRun(runs++, row + start, row + i);
+                // The runs above that share a column: those that end before this one starts are passed for good.
+                while (p < previousEnd && _runLast[p] - (row - width) < start) p++;
+                for (int q = p; q < previousEnd && _runFirst[q] - (row - width) <= i; q++) Join(q, r);
             }
+            previousFirst = rowFirst;
+            previousEnd = runs;
         }
-
-        void Visit(int n)
+        if (_runLabel.Length < runs) _runLabel = new int[Math.Max(runs, _runLabel.Length * 2)];
+        Array.Clear(_runLabel, 0, runs);
+        int label = 0;
+        for (int r = 0; r < runs; r++)
         {
-            if (!_walkable[n] || _component[n] != 0) return;
-            _component[n] = label;
-            stack.Push(n);
+            int root = Find(r);
+            if (_runLabel[root] == 0) _runLabel[root] = ++label;
+            Array.Fill(_component, _runLabel[root], _runFirst[r], _runLast[r] - _runFirst[r] + 1);
         }
+    }
+
+    private int NewRun(int r, int first, int last)
+    {
+        if (_runFirst.Length <= r)
+        {
+            int n = Math.Max(256, _runFirst.Length * 2);
+            Array.Resize(ref _runFirst, n);
+            Array.Resize(ref _runLast, n);
+            Array.Resize(ref _runParent, n);
+        }
+        _runFirst[r] = first;
+        _runLast[r] = last;
+        _runParent[r] = r;
+        return r;
+    }
+
+    private int Find(int r)
+    {
+        while (_runParent[r] != r)
+        {
+            _runParent[r] = _runParent[_runParent[r]];
+            r = _runParent[r];
+        }
+        return r;
+    }
+
+    private void Join(int a, int b)
+    {
+        int ra = Find(a), rb = Find(b);
+        if (ra == rb) return;
+        // The earlier run stays the root, so a piece's root is the run it starts with.
+        if (ra < rb) _runParent[rb] = ra;
+        else _runParent[ra] = rb;
     }
 
     /// <summary>The cell of a connected piece nearest a point (straight distance on the ground).</summary>
     public int NearestInComponent(int component, Vector3 p)
     {
-        if (_componentsDirty) LabelComponents();
+        if (!_labelled || _changedSinceLabelled > 0) LabelComponents();
         int best = -1;
         float bestD = float.MaxValue;
         for (int k = 0; k < Count; k++)

@@ -42,8 +42,8 @@ public sealed class NavObstacle : Component
 
     private void Place()
     {
-        _navigation!.RemoveObstacle(_shape);
         _pose = Transform.LocalToWorld;
-        _shape = _navigation.AddObstacle(Transform.TransformPoint(Center), Size * Transform.LossyScale, Transform.Rotation);
+        _shape = _navigation!.MoveObstacle(_shape, Transform.TransformPoint(Center), Size * Transform.LossyScale,
+            Transform.Rotation);
     }
 }

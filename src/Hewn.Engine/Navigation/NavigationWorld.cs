@@ -13,6 +13,8 @@ public sealed class NavigationWorld : WorldSystem
     private readonly List<NavObstacleShape> _obstacles = new();
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavObstacle> _obstacleComponents = new();
+    private NavAgent[]? _agentsSnapshot;
+    private NavObstacle[]? _obstaclesSnapshot;
     private readonly PathFinder _finder = new();
     private NavGrid? _grid;
     private float _cellSize = 0.25f;
@@ -90,6 +92,22 @@ public sealed class NavigationWorld : WorldSystem
         return true;
     }
 
+    /// <summary>
+    /// Puts an obstacle somewhere else in one step: the ground under both places is worked out once, as it would
+    /// be after taking the old one away and adding the new.
+    /// </summary>
+    internal NavObstacleShape MoveObstacle(NavObstacleShape? old, Vector3 center, Vector3 size, Quaternion rotation)
+    {
+        if (old == null || !_obstacles.Remove(old)) return AddObstacle(center, size, rotation);
+        var o = new NavObstacleShape(center, size, rotation);
+        _obstacles.Add(o);
+        if (_grid == null) return o;
+        _grid.Carve(MathF.Min(old.Min.X, o.Min.X), MathF.Min(old.Min.Z, o.Min.Z), MathF.Max(old.Max.X, o.Max.X),
+            MathF.Max(old.Max.Z, o.Max.Z), _obstacles, _agentRadius, AgentHeight);
+        Changed(full: false);
+        return o;
+    }
+
     private void CarveAround(NavObstacleShape o)
     {
         if (_grid == null) return; // built whole on next use
@@ -147,25 +165,35 @@ public sealed class NavigationWorld : WorldSystem
 
     internal void Register(NavAgent agent)
     {
-        if (!_agents.Contains(agent)) _agents.Add(agent);
+        if (_agents.Contains(agent)) return;
+        _agents.Add(agent);
+        _agentsSnapshot = null;
     }
 
-    internal void Unregister(NavAgent agent) => _agents.Remove(agent);
+    internal void Unregister(NavAgent agent)
+    {
+        if (_agents.Remove(agent)) _agentsSnapshot = null;
+    }
 
     internal void Register(NavObstacle obstacle)
     {
-        if (!_obstacleComponents.Contains(obstacle)) _obstacleComponents.Add(obstacle);
+        if (_obstacleComponents.Contains(obstacle)) return;
+        _obstacleComponents.Add(obstacle);
+        _obstaclesSnapshot = null;
     }
 
-    internal void Unregister(NavObstacle obstacle) => _obstacleComponents.Remove(obstacle);
+    internal void Unregister(NavObstacle obstacle)
+    {
+        if (_obstacleComponents.Remove(obstacle)) _obstaclesSnapshot = null;
+    }
 
     protected internal override void Step()
     {
-        // By index, without a copy each frame: following an object only moves its shape, never the list.
-        for (int i = 0; i < _obstacleComponents.Count; i++) _obstacleComponents[i].Follow();
+        // Copies kept until the lists change: what joins or leaves during the step counts from the next one.
+        foreach (var o in _obstaclesSnapshot ??= _obstacleComponents.ToArray()) o.Follow();
         float dt = World.Time.DeltaTime;
         SearchesThisFrame = 0;
-        var agents = _agents.ToArray();
+        var agents = _agentsSnapshot ??= _agents.ToArray();
         foreach (var a in agents) a.Advance(dt);
         AgentSeparation.Resolve(agents, this);
         foreach (var a in agents) a.Commit();

@@ -17,23 +17,18 @@ internal readonly record struct Aabb(Vector3 Min, Vector3 Max)
     public bool RayHits(Vector3 origin, Vector3 dir, float maxDistance)
     {
         float tMin = 0f, tMax = maxDistance;
-        for (int i = 0; i < 3; i++)
-        {
-            float o = i == 0 ? origin.X : i == 1 ? origin.Y : origin.Z;
-            float d = i == 0 ? dir.X : i == 1 ? dir.Y : dir.Z;
-            float lo = i == 0 ? Min.X : i == 1 ? Min.Y : Min.Z;
-            float hi = i == 0 ? Max.X : i == 1 ? Max.Y : Max.Z;
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < lo || o > hi) return false;
-                continue;
-            }
-            float t1 = (lo - o) / d, t2 = (hi - o) / d;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax) return false;
-        }
-        return true;
+        return Slab(origin.X, dir.X, Min.X, Max.X, ref tMin, ref tMax) &&
+               Slab(origin.Y, dir.Y, Min.Y, Max.Y, ref tMin, ref tMax) &&
+               Slab(origin.Z, dir.Z, Min.Z, Max.Z, ref tMin, ref tMax);
+    }
+
+    private static bool Slab(float o, float d, float lo, float hi, ref float tMin, ref float tMax)
+    {
+        if (MathF.Abs(d) < 1e-12f) return !(o < lo || o > hi);
+        float t1 = (lo - o) / d, t2 = (hi - o) / d;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        tMin = MathF.Max(tMin, t1);
+        tMax = MathF.Min(tMax, t2);
+        return !(tMin > tMax);
     }
 }

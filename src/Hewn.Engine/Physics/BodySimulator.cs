@@ -27,7 +27,7 @@ internal sealed class BodySimulator(PhysicsWorld physics)
     private readonly List<int> _near = new();
     private readonly List<Collider> _movingColliders = new();
     private readonly List<(Collider Collider, WorldShape Shape)> _moving = new();
-    private readonly SweepAndPrune _sweep = new();
+    private readonly MovingPairs _pairs = new();
     private int _staticsVersion = -1;
 
     public IReadOnlyList<Contact> Contacts => _contacts;
@@ -110,9 +110,7 @@ internal sealed class BodySimulator(PhysicsWorld physics)
         _contacts.Clear();
         _moving.Clear();
         foreach (var c in _movingColliders) _moving.Add((c, c.GetWorldShape()));
-        _sweep.FindPairs(_moving);
-        var pairs = _sweep.Pairs;
-        int next = 0;
+        _pairs.Begin(_moving);
         for (int i = 0; i < _moving.Count; i++)
         {
             var (ca, sa) = _moving[i];
@@ -139,10 +137,10 @@ internal sealed class BodySimulator(PhysicsWorld physics)
                     AddAll(a, null, ca, cs, Mix(ca.Friction, cs.Friction), MathF.Max(ca.Bounciness, cs.Bounciness));
                 }
             }
-            // Sorted by first index, then second: the order a loop over every pair meets them in.
-            for (; next < pairs.Count && pairs[next].First == i; next++)
+            // In index order: the order a loop over every pair meets them in.
+            foreach (int j in _pairs.After(i, aAwake))
             {
-                var (cb, sb) = _moving[pairs[next].Second];
+                var (cb, sb) = _moving[j];
                 var b = cb.AttachedBody!;
                 if (b == a || (!aAwake && b.IsSleeping)) continue;
                 _points.Clear();
@@ -161,13 +159,19 @@ internal sealed class BodySimulator(PhysicsWorld physics)
                     AddAll(b, null, cb, ca, friction, bounce);
                     continue;
                 }
-                if (a.IsSleeping) a.WakeUp();
-                if (b.IsSleeping) b.WakeUp();
+                if (a.IsSleeping) Wake(a);
+                if (b.IsSleeping) Wake(b);
                 if (!a.InAwakeList) Join(a);
                 if (!b.InAwakeList) Join(b);
                 AddAll(a, b, ca, cb, Mix(ca.Friction, cb.Friction), MathF.Max(ca.Bounciness, cb.Bounciness));
             }
         }
+    }
+
+    private void Wake(RigidBody b)
+    {
+        b.WakeUp();
+        _pairs.Woke(b);
     }
 
     /// <summary>A sleeper woken by a knock joins the step after its forces were applied.</summary>

@@ -7,7 +7,7 @@ namespace Hewn.Engine.Physics;
 /// A shape on an object, placed by its centre in the object's local space. Enabled colliders of active objects
 /// take part in queries and contacts; a trigger reports overlaps and never blocks.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformWatcher
 {
     private PhysicsWorld? _physics;
     private Vector3 _center;
@@ -51,6 +51,12 @@ public abstract class Collider : Component
 
     internal bool Registered { get; set; }
 
+    /// <summary>Where this collider stands in the world's list while registered.</summary>
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>The world's copy of the bounds is out of date and waits in its list to be refreshed.</summary>
+    internal bool BoundsStale { get; set; }
+
     /// <summary>Counts the rebuilds of the world shape, so a holder of an older one sees that it moved or changed.</summary>
     internal int ShapeVersion { get; private set; }
 
@@ -77,6 +83,16 @@ public abstract class Collider : Component
     {
         _cacheValid = false;
         if (AttachedBody != null) AttachedBody.InertiaDirty = true;
+        MarkBoundsStale();
+    }
+
+    void ITransformWatcher.TransformChanged() => MarkBoundsStale();
+
+    private void MarkBoundsStale()
+    {
+        if (!Registered || BoundsStale) return;
+        BoundsStale = true;
+        _physics?.BoundsStale(this);
     }
 
     /// <summary>The world-space bounds now, for tools and placement checks.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hewn.Engine.Core;
 
 namespace Hewn.Engine.Physics;
@@ -141,11 +142,17 @@ public sealed partial class PhysicsWorld
         var dir = Vector3.Normalize(direction);
         float max = float.IsPositiveInfinity(maxDistance) ? 1e6f : maxDistance;
         bool found = false;
-        foreach (var c in _colliders)
+        RefreshBounds();
+        // The box around the whole sweep, a little larger than needed, turns away most colliders before the exact test.
+        var reach = Aabb.Around(origin, origin + dir * max, radius).Expanded(1e-3f * (1f + max + radius));
+        var boxes = CollectionsMarshal.AsSpan(_bounds);
+        for (int i = 0; i < boxes.Length; i++)
         {
+            if (!reach.Overlaps(boxes[i])) continue;
+            if (!boxes[i].Expanded(radius).RayHits(origin, dir, firstOnly && found ? first.Distance : max)) continue;
+            var c = _colliders[i];
             if (!Accepts(c, layerMask, triggers)) continue;
             var shape = c.GetWorldShape();
-            if (!shape.Bounds.Expanded(radius).RayHits(origin, dir, firstOnly && found ? first.Distance : max)) continue;
             if (radius > 0f ? shape.DistanceTo(origin) <= radius : shape.Contains(origin)) continue;
             float t = ShapeCasts.Cast(shape, origin, dir, radius, max);
             if (t < 0f || (firstOnly && found && t >= first.Distance)) continue;
@@ -175,11 +182,15 @@ public sealed partial class PhysicsWorld
         var hits = new List<PhysicsHit>();
         if (!IsFinite(center)) return hits;
         var bounds = query.Bounds;
-        foreach (var c in _colliders)
+        RefreshBounds();
+        var boxes = CollectionsMarshal.AsSpan(_bounds);
+        for (int i = 0; i < boxes.Length; i++)
         {
+            if (!bounds.Overlaps(boxes[i])) continue;
+            var c = _colliders[i];
             if (!Accepts(c, layerMask, triggers)) continue;
             var shape = c.GetWorldShape();
-            if (!bounds.Overlaps(shape.Bounds) || !Geometry.Overlap(query, shape)) continue;
+            if (!Geometry.Overlap(query, shape)) continue;
             var point = shape.ClosestPoint(center);
             var d = center - point;
             float dist = d.Length();

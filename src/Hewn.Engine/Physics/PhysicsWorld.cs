@@ -10,10 +10,15 @@ namespace Hewn.Engine.Physics;
 public sealed partial class PhysicsWorld : WorldSystem
 {
     private readonly List<Collider> _colliders = new();
+
+    // Each collider's world bounds beside it, so queries sift the colliders without touching them; kept fresh by
+    // the colliders, which report every move and change of shape.
+    private readonly List<Aabb> _bounds = new();
+    private readonly List<Collider> _staleBounds = new();
+    private readonly List<Collider> _triggers = new();
+    private int _triggersVersion = -1;
     private readonly List<RigidBody> _bodies = new();
     private readonly ContactEvents _events = new();
-    private readonly List<Collider> _triggerScratch = new();
-    private readonly List<Collider> _bodyColliders = new();
     private BodySimulator? _simulator;
 
     /// <summary>Changes whenever a collider may have joined or left the still ones (or changed what it is).</summary>
@@ -43,7 +48,12 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         if (c.Registered) return;
         c.Registered = true;
+        c.Slot = _colliders.Count;
         _colliders.Add(c);
+        _bounds.Add(default);
+        c.Transform.Watch(c);
+        c.BoundsStale = true;
+        _staleBounds.Add(c);
         _staticsVersion++;
         if (c.AttachedBody != null) c.AttachedBody.InertiaDirty = true;
     }
@@ -52,14 +62,35 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         if (!c.Registered) return;
         c.Registered = false;
-        _colliders.Remove(c);
+        int slot = c.Slot;
+        _colliders.RemoveAt(slot);
+        _bounds.RemoveAt(slot);
+        for (int i = slot; i < _colliders.Count; i++) _colliders[i].Slot = i;
+        c.Slot = -1;
+        c.Transform.Unwatch(c);
+        if (c.BoundsStale) _staleBounds.Remove(c);
+        c.BoundsStale = false;
         _staticsVersion++;
         if (c.AttachedBody != null) c.AttachedBody.InertiaDirty = true;
         if (c.IsTrigger) return;
         // Whatever rested on it must notice that it is gone.
         var around = c.GetWorldShape().Bounds.Expanded(0.1f);
-        foreach (var other in _colliders)
-            if (other.AttachedBody is { IsSleeping: true } body && other.WorldBounds.Overlaps(around)) body.WakeUp();
+        RefreshBounds();
+        for (int i = 0; i < _colliders.Count; i++)
+            if (_bounds[i].Overlaps(around) && _colliders[i].AttachedBody is { IsSleeping: true } body) body.WakeUp();
+    }
+
+    internal void BoundsStale(Collider c) => _staleBounds.Add(c);
+
+    /// <summary>Brings the bounds beside each collider up to date before a query reads them.</summary>
+    private void RefreshBounds()
+    {
+        foreach (var c in _staleBounds)
+        {
+            c.BoundsStale = false;
+            _bounds[c.Slot] = c.GetWorldShape().Bounds;
+        }
+        _staleBounds.Clear();
     }
 
     internal void RegisterBody(RigidBody b)
@@ -156,22 +187,26 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>Trigger pairs: a trigger and any collider, where at least one of the two moves with a body.</summary>
     private void FindTriggers()
     {
-        var triggers = _triggerScratch;
-        triggers.Clear();
-        _bodyColliders.Clear();
-        foreach (var c in _colliders)
+        // Which colliders are triggers changes only with the version.
+        if (_triggersVersion != _staticsVersion)
         {
-            if (c.IsTrigger) triggers.Add(c);
-            if (c.AttachedBody != null) _bodyColliders.Add(c);
+            _triggersVersion = _staticsVersion;
+            _triggers.Clear();
+            foreach (var c in _colliders)
+                if (c.IsTrigger) _triggers.Add(c);
         }
-        foreach (var t in triggers)
+        if (_triggers.Count == 0) return;
+        RefreshBounds();
+        foreach (var t in _triggers)
         {
             var ts = t.GetWorldShape();
             var bounds = ts.Bounds;
-            // A trigger that stands still can only be met by what moves with a body.
-            foreach (var other in t.AttachedBody == null ? _bodyColliders : _colliders)
+            for (int i = 0; i < _colliders.Count; i++)
             {
+                if (!bounds.Overlaps(_bounds[i])) continue;
+                var other = _colliders[i];
                 if (other == t) continue;
+                // A trigger that stands still can only be met by what moves with a body.
                 if (t.AttachedBody == null && other.AttachedBody == null) continue;
                 if (t.AttachedBody != null && t.AttachedBody == other.AttachedBody) continue;
                 var os = other.GetWorldShape();

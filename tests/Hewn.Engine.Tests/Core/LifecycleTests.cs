@@ -142,6 +142,27 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Tags_roots_and_the_object_list_stay_right_through_retags_moves_and_destroys()
+    {
+        var (world, scene) = TestWorlds.Make();
+        var made = Enumerable.Range(0, 6).Select(i => scene.CreateObject("O" + i)).ToList();
+        foreach (var o in made) o.Tag = "Item";
+        made[4].Tag = "Other";
+        made[4].Tag = "Item"; // now last among the items
+        made[1].Transform.SetParent(made[0].Transform);
+        made[1].Transform.SetParent(null);
+        world.DestroyImmediate(made[0]);
+        world.DestroyImmediate(made[5]);
+
+        Assert.Equal(new[] { "O1", "O2", "O3", "O4" }, scene.FindAllWithTag("Item").Select(o => o.Name));
+        Assert.Same(made[1], scene.FindWithTag("Item"));
+        // A child let go again becomes the last root.
+        Assert.Equal(new[] { "O2", "O3", "O4", "O1" }, scene.RootObjects.Select(o => o.Name).Where(n => n.StartsWith('O')));
+        Assert.Equal(4, scene.AllObjects.Count(o => o.Name.StartsWith('O')));
+        Assert.Empty(scene.FindAllWithTag("Other"));
+    }
+
+    [Fact]
     public void Templates_build_named_objects_and_unknown_names_fail_clearly()
     {
         var (world, scene) = TestWorlds.Make();

@@ -41,6 +41,38 @@ public class PathTests
     }
 
     [Fact]
+    public void A_wall_moved_back_and_forth_opens_and_closes_the_way_each_time()
+    {
+        var f = new NavFixture(wall: false);
+        var wall = f.Scene.CreateObject("Wall", new Vector3(5, 1, 5));
+        var obstacle = wall.AddComponent<NavObstacle>();
+        obstacle.Size = new Vector3(0.4f, 2f, 12f);
+        obstacle.Refresh();
+        var from = new Vector3(2, 0, 5);
+        var to = new Vector3(8, 0, 5);
+        // Across the yard, then aside, then back, then one cell along (still across), then aside again: each
+        // move carves the old and new places at once, and the pieces of the area must follow every change.
+        var steps = new (Vector3 At, NavPathStatus Expected)[]
+        {
+            (new(5, 1, 5), NavPathStatus.Partial),
+            (new(5, 1, 25), NavPathStatus.Complete),
+            (new(5, 1, 5), NavPathStatus.Partial),
+            (new(5.3f, 1, 5), NavPathStatus.Partial),
+            (new(5.3f, 1, 5), NavPathStatus.Partial),
+            (new(7, 1, 25), NavPathStatus.Complete),
+        };
+        foreach (var (at, expected) in steps)
+        {
+            wall.Transform.Position = at;
+            f.World.StepFrames(1);
+            var path = f.Nav.FindPath(from, to);
+            Assert.True(expected == path.Status, $"wall at {at}: {path.Status}");
+            AssertWalkableAlong(f.Nav, path);
+            Assert.Equal(expected == NavPathStatus.Partial, !f.Nav.IsWalkable(new Vector3(at.X, 0, 5)));
+        }
+    }
+
+    [Fact]
     public void Unreachable_destination_gives_a_partial_path_to_the_nearest_point_and_an_off_area_start_none()
     {
         var f = new NavFixture(wall: false);

@@ -68,6 +68,51 @@ public class QueryTests
         Assert.Equal("FarBox", hit.GameObject.Name);
     }
 
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("parent-moved")]
+    [InlineData("parent-moved-after-a-read")]
+    [InlineData("resized")]
+    [InlineData("moved-while-disabled")]
+    [InlineData("one-before-it-removed")]
+    public void Queries_follow_a_collider_that_moved_or_changed_since_the_last_query(string change)
+    {
+        var f = Row();
+        var holder = f.Scene.CreateObject("Holder", new Vector3(0, 0, 0));
+        var mover = f.Box("Mover", new Vector3(3, 0, 2), Vector3.One);
+        mover.Transform.SetParent(holder.Transform);
+        var start = new Vector3(3, 0, 0);
+        // Every query below reads the stored bounds first, so a stale copy shows as a miss or a wrong hit.
+        Assert.True(f.Physics.Raycast(start, Vector3.UnitZ, out var before, 100f));
+        Assert.Equal(1.5f, before.Distance, 4);
+        switch (change)
+        {
+            case "moved": mover.Transform.Position = new Vector3(0, 0, 2); break;
+            case "parent-moved": holder.Transform.Position = new Vector3(-3, 0, 0); break;
+            case "parent-moved-after-a-read":
+                holder.Transform.Position = new Vector3(-3, 0, 7);
+                _ = holder.Transform.Position;
+                _ = f.Physics.OverlapSphere(new Vector3(9, 9, 9), 0.1f);
+                holder.Transform.Position = new Vector3(-3, 0, 0);
+                break;
+            case "resized": mover.Size = new Vector3(7, 1, 1); break;
+            case "moved-while-disabled":
+                mover.Enabled = false;
+                mover.Transform.Position = new Vector3(0, 0, 2);
+                mover.Enabled = true;
+                break;
+            case "one-before-it-removed":
+                f.World.DestroyImmediate(f.Scene.Find("Ball")!);
+                mover.Transform.Position = new Vector3(0, 0, 2);
+                break;
+        }
+        Assert.True(f.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f));
+        Assert.Equal("Mover", hit.GameObject.Name);
+        Assert.Equal(1.5f, hit.Distance, 4);
+        Assert.Equal("Mover", f.Physics.OverlapSphere(new Vector3(0, 0, 2), 0.2f).Single().GameObject.Name);
+        Assert.Equal(change == "resized", f.Physics.Raycast(start, Vector3.UnitZ, out _, 100f));
+    }
+
     [Fact]
     public void Sphere_cast_stops_its_centre_a_radius_short_and_reports_the_touch_point()
     {

@@ -6,7 +6,7 @@ namespace Hewn.Game.Core.UI;
 
 /// <summary>
 /// Gives every button of the scene its click sound, squeeze and pulse, also the buttons of popups and panels
-/// built later: the canvases are looked over a few times a second.
+/// built later: the canvases are looked over a few times a second, each only when something under it changed.
 /// </summary>
 public sealed class UniversalButtonAttacher : Component
 {
@@ -17,28 +17,34 @@ public sealed class UniversalButtonAttacher : Component
     public static readonly HashSet<string> Skipped = new(StringComparer.Ordinal) { "CashierDeskExitButton" };
 
     private float _next;
-
-    // Looked over four times a second: the buttons go into one kept list rather than a new one each time.
-    [ThreadStatic] private static List<UIButton>? _buttons;
+    private Dictionary<GameObject, int> _scanned = new();
+    private Dictionary<GameObject, int> _scanning = new();
 
     protected override void OnUpdate()
     {
         if (World.Time.RealTime < _next) return;
         _next = (float)World.Time.RealTime + ScanSeconds;
-        AttachAll(Scene);
+        foreach (var root in Scene.RootObjects)
+        {
+            if (root.GetComponent<UICanvas>() == null) continue;
+            if (!_scanned.TryGetValue(root, out int seen) || seen != root.HierarchyVersion) AttachUnder(root);
+            // Read after the scan: the feel it added changed the canvas, and needs no second look.
+            _scanning[root] = root.HierarchyVersion;
+        }
+        (_scanned, _scanning) = (_scanning, _scanned);
+        _scanning.Clear();
     }
 
     public static void AttachAll(Scene scene)
     {
-        var buttons = _buttons ??= new List<UIButton>();
         foreach (var root in scene.RootObjects)
-        {
-            if (root.GetComponent<UICanvas>() == null) continue;
-            root.GetComponentsInChildren(buttons, includeInactive: true);
-            foreach (var button in buttons)
-                if (button.GetComponent<UniversalButton>() == null && !Skipped.Contains(button.GameObject.Name)) Fit(button);
-        }
-        buttons.Clear();
+            if (root.GetComponent<UICanvas>() != null) AttachUnder(root);
+    }
+
+    private static void AttachUnder(GameObject canvas)
+    {
+        foreach (var button in canvas.GetComponentsInChildren<UIButton>(includeInactive: true))
+            if (button.GetComponent<UniversalButton>() == null && !Skipped.Contains(button.GameObject.Name)) Fit(button);
     }
 
     /// <summary>The designer's choice by the button's role: tabs bounce, buying squashes, leaving punches, the rest pops.</summary>

@@ -129,6 +129,34 @@ public class UIBehaviourTests
         Assert.InRange(toolsView.NormalizedPosition.Y, 0.05f, 0.95f);
     }
 
+    [Fact]
+    public void The_attacher_fits_buttons_that_come_under_an_already_scanned_canvas()
+    {
+        var (world, scene, folder) = Headless();
+        using var _ = folder;
+        var canvas = UIFactory.Canvas(scene, "C");
+        var first = UIFactory.Button(canvas.GameObject, "First", "Go");
+        scene.CreateObject("Attacher").AddComponent<UniversalButtonAttacher>();
+        float scan = UniversalButtonAttacher.ScanSeconds + 0.05f;
+        world.StepSeconds(scan);
+        Assert.NotNull(first.GetComponent<UniversalButton>());
+
+        // Made deep inside the canvas, made elsewhere and moved in, and one whose feel was taken away.
+        var panel = scene.CreateObject("Panel", canvas.Transform);
+        var deep = UIFactory.Button(panel, "Deep", "Go");
+        var loose = scene.CreateObject("Loose");
+        var moved = UIFactory.Button(loose, "Moved", "Go");
+        world.StepSeconds(scan);
+        Assert.NotNull(deep.GetComponent<UniversalButton>());
+        loose.Transform.SetParent(canvas.Transform);
+        world.StepSeconds(scan);
+        Assert.NotNull(moved.GetComponent<UniversalButton>());
+        world.Destroy(first.GetComponent<UniversalButton>());
+        world.StepSeconds(scan);
+        world.StepSeconds(scan);
+        Assert.Single(first.GameObject.Components.OfType<UniversalButton>());
+    }
+
     [Theory]
     [InlineData("TabTools", UniversalButton.AnimationType.Bounce)]
     [InlineData("PurchaseButton", UniversalButton.AnimationType.SquashStretch)]
