@@ -5,11 +5,15 @@ namespace Hewn.Engine.RaylibBackend;
 
 /// <summary>
 /// A font's glyphs as managed arrays, indexed by character: the measure and the quads Raylib's own text functions
-/// would give, without their per-character search and per-string native conversion. Lines are single (no '\n').
+/// would give, without their per-character search and per-string native conversion. A '\n' starts a new line, as
+/// in Raylib.
 /// </summary>
 internal sealed class GlyphTable
 {
     private const int Quads = 7;
+
+    /// <summary>Raylib's gap between the lines of one string, in pixels.</summary>
+    private const float LineGap = 2f;
 
     private readonly int[] _byChar;
     private int _fallback;
@@ -76,24 +80,35 @@ internal sealed class GlyphTable
         return index >= 0 ? index : _fallback;
     }
 
+    /// <summary>The width of the string's widest line.</summary>
     public float MeasureWidth(string text, float size, float spacing)
     {
-        float width = 0f;
+        float widest = 0f, width = 0f;
         int glyphs = 0;
         for (int i = 0; i < text.Length;)
         {
+            if (text[i] == '\n')
+            {
+                widest = MathF.Max(widest, LineWidth(width, glyphs, size, spacing));
+                (width, glyphs) = (0f, 0);
+                i++;
+                continue;
+            }
             int g = GlyphAt(text, i, out int chars);
             i += chars;
             width += _advance[g];
             glyphs++;
         }
-        return width * (size / _baseSize) + (glyphs - 1) * spacing;
+        return MathF.Max(widest, LineWidth(width, glyphs, size, spacing));
     }
+
+    private float LineWidth(float advances, int glyphs, float size, float spacing) =>
+        glyphs == 0 ? 0f : advances * (size / _baseSize) + (glyphs - 1) * spacing;
 
     /// <summary>Lays the line's glyphs into the batch as textured quads, its top-left corner at <paramref name="topLeft"/>.</summary>
     public void Draw(Texture2D texture, string text, Vector2 topLeft, float size, float spacing, Color color)
     {
-        float scale = size / _baseSize, x = topLeft.X;
+        float scale = size / _baseSize, x = topLeft.X, y = topLeft.Y;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -101,9 +116,16 @@ internal sealed class GlyphTable
         for (int i = 0; i < text.Length;)
         {
             char c = text[i];
+            if (c == '\n')
+            {
+                x = topLeft.X;
+                y += size + LineGap;
+                i++;
+                continue;
+            }
             int g = GlyphAt(text, i, out int chars);
             i += chars;
-            if (c != ' ' && c != '\t') Quad(g, x, topLeft.Y, scale);
+            if (c != ' ' && c != '\t') Quad(g, x, y, scale);
             x += _drawAdvance[g] * scale + spacing;
         }
         Rlgl.End();
