@@ -28,8 +28,8 @@ internal sealed class ProceduralTextures : IDisposable
 
     private static byte Arrow(int x, int y)
     {
-        // A chevron pointing along +v (towards the end of the path).
-        float u = Math.Abs(x - Size / 2f) / (Size / 2f), v = y / (float)Size;
+        // A chevron pointing along +v (towards the end of the path): its tip is the row of the highest v.
+        float u = Math.Abs(x - Size / 2f) / (Size / 2f), v = 1f - y / (float)Size;
         float centre = 0.25f + u * 0.45f;
         return Math.Abs(v - centre) < 0.16f && u < 0.9f ? (byte)255 : (byte)0;
     }

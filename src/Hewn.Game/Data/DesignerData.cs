@@ -23,6 +23,9 @@ public sealed class DesignerData
     /// <summary>The request candidates and looks of the visitors and walkers.</summary>
     public Visitors.VisitorData Visitors { get; init; } = new();
 
+    /// <summary>Where the tutorial's targets, door, tree and fence stand.</summary>
+    public TutorialData Tutorial { get; init; } = new();
+
     /// <summary>The definitions of sellable products only (decor definitions have the kind None).</summary>
     public IEnumerable<ProductData> SellableProducts => Products.Where(p => p.productName != ProductType.None);
 }

@@ -26,11 +26,12 @@ public static class DesignerDataLoader
     public const string HelpersFile = "helpers.json";
     public const string DailyGoldFile = "daily-gold.json";
     public const string VisitorsFile = "visitors.json";
+    public const string TutorialFile = "tutorial.json";
 
     public static IReadOnlyList<string> FileNames { get; } =
     [
         ProductsFile, ShopFile, ToolsFile, TreesFile, ForestFile, QuestsFile, MachineUpgradesFile, ExperienceFile,
-        SpawnersFile, DayClockFile, EffectsFile, CarryFile, HelpersFile, DailyGoldFile, VisitorsFile,
+        SpawnersFile, DayClockFile, EffectsFile, CarryFile, HelpersFile, DailyGoldFile, VisitorsFile, TutorialFile,
     ];
 
     public static JsonSerializerOptions Options { get; } = CreateOptions();
@@ -74,6 +75,7 @@ public static class DesignerDataLoader
             Helpers = Read<List<HelperData>>(folder, HelpersFile),
             DailyGold = Read<List<CheckPoints>>(folder, DailyGoldFile),
             Visitors = Read<Visitors.VisitorData>(folder, VisitorsFile),
+            Tutorial = Read<TutorialData>(folder, TutorialFile),
         };
         DesignerDataValidator.Check(data, name => DisplayName(folder, name));
         return data;

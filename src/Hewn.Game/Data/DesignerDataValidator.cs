@@ -58,6 +58,7 @@ public static class DesignerDataValidator
         CheckHelpers(data.Helpers, shown(DesignerDataLoader.HelpersFile));
         CheckDailyGold(data.DailyGold, shown(DesignerDataLoader.DailyGoldFile));
         Visitors.VisitorDataValidator.Check(data.Visitors, data.Products, shown(DesignerDataLoader.VisitorsFile));
+        TutorialDataValidator.Check(data.Tutorial, data.Forest, shown(DesignerDataLoader.TutorialFile));
     }
 
     public static void CheckDailyGold(List<CheckPoints> tiers, string file)

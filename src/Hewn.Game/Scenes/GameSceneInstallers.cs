@@ -26,6 +26,9 @@ public static class GameSceneInstallers
         public required Store.Decor.DecorBuyManager Decor { get; init; }
         public required WorkersInstaller.Installed Workers { get; init; }
         public required DogInstaller.Installed Dog { get; init; }
+
+        /// <summary>The tutorial's world, laid last over all the others.</summary>
+        public TutorialInstaller.Installed? Tutorial { get; internal set; }
     }
 
     public static Installed Install(Scene scene, GameSceneBuilder.Built built, DesignerData designer, WorldLayout layout)
@@ -65,10 +68,14 @@ public static class GameSceneInstallers
         var dog = DogInstaller.Install(scene, built, layout);
         // Last: the visitors walk the floor and the yard the others laid and use the managers the player's installer made.
         var visitors = VisitorsInstaller.Install(scene, built, designer, layout);
-        return new Installed
+        var installed = new Installed
         {
             Player = player, Days = days, Forest = forest, Machines = machines, Store = store, Shop = shop, Units = units,
             Areas = areas, Decor = decor, Workers = workers, Dog = dog, Visitors = visitors,
         };
+        // After everything: the tutorial points at, hides and shows what the others made, then gets its screens' hands.
+        installed.Tutorial = TutorialInstaller.Install(scene, built, designer.Tutorial, installed);
+        TutorialHandsInstaller.Install(scene, built, installed);
+        return installed;
     }
 }

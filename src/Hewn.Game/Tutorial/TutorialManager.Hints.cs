@@ -57,16 +57,7 @@ public sealed partial class TutorialManager
         _hintsSubscribed = false;
     }
 
-    /// <summary>
-    /// The build that starts games finished has not bound the computer screen's hand-offs yet, and a chain nothing
-    /// can end would keep the path line on the computer for good.
-    /// </summary>
-    private bool HintsGuide => !startNewGamesFinished;
-
-    private void LicenceHintActivated()
-    {
-        if (HintsGuide) BuySawmill();
-    }
+    private void LicenceHintActivated() => BuySawmill();
 
     /// <summary>Only a hint that was started and whose licence is not yet bought is shown again at a start.</summary>
     public static bool ResumesLicenceHint(bool activated, bool licenceBought, bool sawmillBought) =>
@@ -74,7 +65,7 @@ public sealed partial class TutorialManager
 
     private void ResumeHints()
     {
-        if (HintsGuide && ResumesLicenceHint(DataManager.IsLisenceTutorialActivatedKey, DataManager.IsFirstLisenceBoughtKey,
+        if (ResumesLicenceHint(DataManager.IsLisenceTutorialActivatedKey, DataManager.IsFirstLisenceBoughtKey,
                 DataManager.IsFirsSawmillBoughtKey))
             BuySawmill();
     }

@@ -24,12 +24,6 @@ public sealed partial class TutorialManager
             Log.Warning("[TutorialManager] The preferences say the tutorial is finished but the save does not; the save is marked finished.");
             MarkSaveFinished(d);
         }
-        else if (!d.ftueCompleted && startNewGamesFinished)
-        {
-            MarkSaveFinished(d);
-            DataManager.IsTutorialCompleted = true;
-            DataManager.CurrentTutorialStep = TutorialSteps.Finished;
-        }
 
         if (!d.ftueCompleted) LogStorage?.SetActive(false);
         if (d.Sawmill.Count > 0) machineHelper?.SetActive(true);
@@ -44,7 +38,8 @@ public sealed partial class TutorialManager
             storeDoorObject?.SetActive(false);
             storeButton?.SetActive(true);
             StartRoutine(SetHelperTimer());
-            GameStartEvents();
+            // The workers of a game finished before come in with the helper timer, not at once.
+            SwitchGameOn(showWorkers: false);
             return;
         }
         d.ftueStep = DataManager.CurrentTutorialStep;
@@ -65,10 +60,21 @@ public sealed partial class TutorialManager
         SaveLoadManager.Instance!.Save();
     }
 
-    /// <summary>Names once, at load, every piece of the scene the running tutorial would guide with but lacks.</summary>
+    /// <summary>
+    /// Names once, at load, every piece of the scene the running tutorial would guide with but lacks, so a scene
+    /// that lost one says so instead of leaving a step without its door, its highlight or its way on.
+    /// </summary>
     private void ReportMissingReferences()
     {
-        if (SaveLoadManager.Instance?.GameData is not { ftueCompleted: false } || startNewGamesFinished) return;
+        if (SaveLoadManager.Instance?.GameData is not { ftueCompleted: false }) return;
+        var missing = MissingReferences();
+        if (missing.Count > 0)
+            Log.Warning("[TutorialManager] The scene lacks " + string.Join(", ", missing) + "; that guidance is left out.");
+    }
+
+    /// <summary>The names of the world pieces the steps use that the scene did not set.</summary>
+    public List<string> MissingReferences()
+    {
         var missing = new List<string>();
         void Check(object? reference, string name)
         {
@@ -79,15 +85,32 @@ public sealed partial class TutorialManager
         Check(lineRenderer, nameof(lineRenderer));
         Check(Player, nameof(Player));
         Check(doortarget, nameof(doortarget));
-        Check(threeTarget, nameof(threeTarget));
-        Check(shelfPos, nameof(shelfPos));
-        Check(cashierDesk, nameof(cashierDesk));
-        Check(computerPosition, nameof(computerPosition));
+        Check(doorlooktarget, nameof(doorlooktarget));
+        Check(outlineHighlighter, nameof(outlineHighlighter));
         Check(storeDoor, nameof(storeDoor));
+        Check(storeDoorObject, nameof(storeDoorObject));
         Check(storeDoorRay, nameof(storeDoorRay));
+        Check(threeTarget, nameof(threeTarget));
+        Check(cutTreeHighlighter, nameof(cutTreeHighlighter));
+        Check(treeObstacleWall, nameof(treeObstacleWall));
+        Check(shelfPos, nameof(shelfPos));
+        Check(shelfCam, nameof(shelfCam));
+        Check(shelfTutorial, nameof(shelfTutorial));
         Check(customerManager, nameof(customerManager));
+        Check(cashierDesk, nameof(cashierDesk));
+        Check(cashierDeskHighlighter, nameof(cashierDeskHighlighter));
+        Check(cashierDeskCollider, nameof(cashierDeskCollider));
+        Check(cashierexit, nameof(cashierexit));
         Check(cashPayment, nameof(cashPayment));
-        if (missing.Count > 0)
-            Log.Warning("[TutorialManager] The scene lacks " + string.Join(", ", missing) + "; that guidance is left out.");
+        Check(computerPosition, nameof(computerPosition));
+        Check(computerHighlighter, nameof(computerHighlighter));
+        Check(computerCollider, nameof(computerCollider));
+        Check(computerButton, nameof(computerButton));
+        Check(storeLabel, nameof(storeLabel));
+        Check(LogStorage, nameof(LogStorage));
+        Check(cashierHelpers, nameof(cashierHelpers));
+        Check(timberHelper, nameof(timberHelper));
+        Check(machineHelper, nameof(machineHelper));
+        return missing;
     }
 }

@@ -39,6 +39,11 @@ public sealed partial class TutorialManager
             case TutorialSteps.PutLogOnShelf:
                 shelfTutorial?.SetActive(false);
                 break;
+            case TutorialSteps.WaitCustomer:
+                // The customer's goods lie on the counter: the desk and the computer may be used from now on.
+                if (computerCollider != null) computerCollider.Enabled = true;
+                if (cashierDeskCollider != null) cashierDeskCollider.Enabled = true;
+                break;
             case TutorialSteps.FirstCheckout:
                 cashierDeskHighlighter?.GameObject.SetActive(false);
                 Say(TutorialSteps.FirstSaleText, MascotPose.Congratulations);
@@ -132,6 +137,7 @@ public sealed partial class TutorialManager
                 buttons?.ActivateTutorialEffect();
                 break;
             case TutorialSteps.FirstPurchase:
+                canvasTutorialController?.ActivateTutorial();
                 cashierexit?.SetActive(true);
                 buttons?.Hide();
                 PathLineTo(computerPosition);
@@ -194,11 +200,16 @@ public sealed partial class TutorialManager
     /// Switches the normal game on. It runs at every start of a finished game, so the bed waits its 90 s from
     /// each start, not only after a launch's first sleep.
     /// </summary>
-    public void GameStartEvents()
+    public void GameStartEvents() => SwitchGameOn(showWorkers: true);
+
+    private void SwitchGameOn(bool showWorkers)
     {
         storeLabel?.SetActive(true);
-        cashierHelpers?.SetActive(true);
-        timberHelper?.SetActive(true);
+        if (showWorkers)
+        {
+            cashierHelpers?.SetActive(true);
+            timberHelper?.SetActive(true);
+        }
         LogStorage?.SetActive(true);
         Buttons?.Show();
         StartRoutine(StartSleepDelay());
@@ -243,6 +254,8 @@ public sealed partial class TutorialManager
         yield return Wait.Seconds(0.5f);
         if (shelfCam != null) StartRoutine(SetLook(shelfCam.Position, LookSeconds));
         lineRenderer?.SetActive(true);
+        // The camera director already cuts between cameras switched on and off, which is what the short
+        // default blend asked for, so there is nothing to set after this wait.
         yield return Wait.Seconds(1.5f);
     }
 

@@ -26,12 +26,6 @@ public sealed partial class TutorialManager : Component, ITutorialGuide, Hewn.Ga
     public const int FinishedStep = TutorialSteps.Finished;
     public const int FirstPurchaseStep = TutorialSteps.FirstPurchase;
 
-    /// <summary>
-    /// While the whole tutorial cannot be played through in this build, a new game starts past it; the steps
-    /// below still run for a game that is in them.
-    /// </summary>
-    public bool startNewGamesFinished = true;
-
     /// <summary>The balance step 1 sets, which the store door then takes.</summary>
     public float storeStartMoney = 1000f;
 

@@ -30,6 +30,21 @@ public sealed class StickAndLookTests
         _driver.Look(touches, 1f / 60f);
     }
 
+    [Theory]
+    [InlineData(1.6f, 0f)]
+    [InlineData(0.6f, 45f)]
+    public void A_forced_look_aims_the_eyes_at_the_point(float pointHeight, float pitch)
+    {
+        var world = _driver.World;
+        _driver.verticalTransform = _driver.Transform;
+        _driver.horizontalTransform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        _driver.ReadAnglesFromTransforms();
+        _driver.ForceLookAt(new Vector3(1f, pointHeight, 0f), 0.3f);
+        world.StepSeconds(0.5f);
+        Assert.Equal(90f, _driver.yawDeg, 1);
+        Assert.Equal(pitch, _driver.pitchDeg, 1);
+    }
+
     [Fact]
     public void A_touch_on_the_left_part_is_the_stick_and_one_on_the_right_part_is_the_look()
     {

@@ -49,6 +49,7 @@ public sealed class ForestWorld : IDisposable
         Workers = installed.Workers;
         // The forest's tests fell their own trees: the woodcutter stays out of the world (its list still fills).
         World.Destroy(Workers.Entrance);
+        KeepWorkersOut(installed.Tutorial!.Tutorial);
         // The forest is built ten trees a frame by the start-up sequence.
         World.StepUntil(() => Spawner.IsBuilt, 5f);
         // The start-up ends with the King's bed, which refreshes the energy from the save.
@@ -56,6 +57,14 @@ public sealed class ForestWorld : IDisposable
         World.StepFrames(2);
         // The start equips the granted mythic axe; the cases here count with the first axe unless they pick one.
         if (saved == null) Equip(Tools.RusticStoneAxe);
+    }
+
+    /// <summary>The tutorial brings the workers in too, at its end or after a finished game's start.</summary>
+    public static void KeepWorkersOut(Hewn.Game.Tutorial.TutorialManager tutorial)
+    {
+        tutorial.timberHelper = null;
+        tutorial.cashierHelpers = null;
+        tutorial.machineHelper = null;
     }
 
     public TreesControl Tree(int id) =>

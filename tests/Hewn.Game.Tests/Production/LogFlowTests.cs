@@ -110,6 +110,28 @@ public class LogFlowTests
         }
     }
 
+    [Theory]
+    [InlineData(false, 2, false)]
+    [InlineData(false, 3, false)]
+    [InlineData(false, 4, true)]
+    [InlineData(true, 8, true)]
+    public void Until_the_tutorial_has_taught_the_first_pick_up_the_collector_leaves_the_logs_to_the_hands(
+        bool finished, int step, bool gathers)
+    {
+        using var w = new ForestWorld();
+        w.Game.ftueCompleted = finished;
+        w.Game.ftueStep = step;
+        var at = new Vector3(0f, 0f, -22f);
+        w.Built.Player.Transform.Position = at;
+        for (int i = 0; i < 3; i++) Lay(w, at + new Vector3(i * 0.5f, 0.13f, 1f));
+        w.World.StepSeconds(0.3f);
+        Assert.Equal(gathers, w.Forest.CollectorButton.GameObject.ActiveSelf);
+        w.Forest.Collector.foundLogs.AddRange(LooseLogs(w).Select(l => l.GameObject));
+        w.Forest.Collector.CollectFoundLogs();
+        Assert.Equal(gathers ? 3 : 0, w.Player.Hands.collectables.Count);
+        Assert.Equal(gathers ? 0 : 3, LooseLogs(w).Count(l => !l.IsCollected));
+    }
+
     [Fact]
     public void The_collector_keeps_out_of_the_yard()
     {

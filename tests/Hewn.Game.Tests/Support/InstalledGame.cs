@@ -26,7 +26,8 @@ public sealed class InstalledGame : IDisposable
 
     /// <param name="folder">The data folder of an earlier world to restart from; a new one when null.</param>
     /// <param name="saved">Changes the loaded save before anything else reads it.</param>
-    public InstalledGame(int seed, string? folder, Action<GameData>? saved, bool dev = false)
+    /// <param name="newGameTutorial">A new game starts at the tutorial's first step instead of after the tutorial.</param>
+    public InstalledGame(int seed, string? folder, Action<GameData>? saved, bool dev = false, bool newGameTutorial = false)
     {
         ServiceLocator.ClearAllServices();
         FirebaseHelper.Initialize(null);
@@ -34,7 +35,7 @@ public sealed class InstalledGame : IDisposable
         Folder = folder ?? _ownFolder!.Path;
         World = new World(new WorldOptions { Seed = seed, DataFolder = Folder, DevelopmentMode = dev });
         Scene = World.CreateScene(GameSceneBuilder.SceneName);
-        Built = ShippedData.BuildScene(Scene, installSubsystems: false);
+        Built = ShippedData.BuildScene(Scene, installSubsystems: false, newGameTutorial: newGameTutorial);
         Save = SaveLoadManager.Instance!;
         saved?.Invoke(Save.GameData);
         Installed = GameSceneInstallers.Install(Scene, Built, ShippedData.Designer, ShippedData.Layout);

@@ -70,13 +70,12 @@ public class LicenceHintTests
         }
     }
 
-    private static (TutorialWorld World, Rig Rig) Launch(bool activated, bool licence, bool sawmill,
-        bool newGamesFinished = false)
+    private static (TutorialWorld World, Rig Rig) Launch(bool activated, bool licence, bool sawmill)
     {
         var rig = new Rig();
         var w = new TutorialWorld().Saved(8, true, 8, prefsFinished: true)
             .Prefs((Activated, activated ? 1 : 0), (LicenceBought, licence ? 1 : 0), (SawmillBought, sawmill ? 1 : 0))
-            .Launch(newGamesFinished, rig.Build);
+            .Launch(rig.Build);
         return (w, rig);
     }
 
@@ -116,17 +115,6 @@ public class LicenceHintTests
         Assert.True(rig.LicensesHand.ActiveSelf);
         Assert.Same(rig.Background.Transform, rig.ManagePage.Transform.Parent);
         Assert.True(rig.Screen.TutorialPhase1Active);
-    }
-
-    [Fact]
-    public void The_build_that_starts_games_finished_leaves_the_world_side_quiet()
-    {
-        var (w, rig) = Launch(true, false, false, newGamesFinished: true);
-        using var _ = w;
-        DataManager.IsLisenceTutorialActivatedKey = true;
-        Assert.False(w.Tutorial.isBuySawmill);
-        Assert.False(rig.LicensesHand.ActiveSelf);
-        Assert.False(rig.Line.ActiveSelf);
     }
 
     [Fact]

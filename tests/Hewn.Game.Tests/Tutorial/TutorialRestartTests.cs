@@ -49,12 +49,31 @@ public class TutorialRestartTests
     }
 
     [Fact]
-    public void While_new_games_start_finished_a_fresh_save_is_past_the_tutorial()
+    public void A_fresh_save_starts_the_tutorial_at_its_first_step()
     {
-        using var w = new TutorialWorld().Launch(newGamesFinished: true);
-        Assert.True(w.Game.ftueCompleted);
-        Assert.Equal(8, w.Game.ftueStep);
-        Assert.True(DataManager.IsTutorialCompleted);
+        using var w = new TutorialWorld().Launch();
+        Assert.False(w.Game.ftueCompleted);
+        Assert.Equal(0, w.Game.ftueStep);
+        Assert.False(DataManager.IsTutorialCompleted);
+        Assert.True(w.Tutorial.IsMovementTutorial);
+    }
+
+    [Fact]
+    public void A_scene_without_the_tutorials_world_says_once_at_load_what_it_lacks_and_a_finished_game_says_nothing()
+    {
+        using (var log = Hewn.Engine.Diagnostics.Log.Capture())
+        using (var w = new TutorialWorld().Launch())
+        {
+            w.World.StepFrames(3);
+            var lines = log.Entries.Where(e => e.Message.Contains("[TutorialManager] The scene lacks")).ToList();
+            Assert.Single(lines);
+            Assert.Contains("doortarget", lines[0].Message);
+            Assert.Contains("treeObstacleWall", lines[0].Message);
+            Assert.Contains("cashierHelpers", lines[0].Message);
+        }
+        using (var log = Hewn.Engine.Diagnostics.Log.Capture())
+        using (new TutorialWorld().Saved(8, true, 8, prefsFinished: true).Launch())
+            Assert.DoesNotContain(log.Entries, e => e.Message.Contains("lacks"));
     }
 
     [Fact]

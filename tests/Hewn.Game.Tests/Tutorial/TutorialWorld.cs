@@ -49,8 +49,8 @@ public sealed class TutorialWorld : IDisposable
         return this;
     }
 
-    /// <summary>One launch; the tutorial starts new games at their first step unless told otherwise.</summary>
-    public TutorialWorld Launch(bool newGamesFinished = false, Action<TutorialManager>? configure = null)
+    /// <summary>One launch on the files as they stand; a folder without a save starts a new game.</summary>
+    public TutorialWorld Launch(Action<TutorialManager>? configure = null)
     {
         if (World != null) World.DestroyImmediate(Save.GameObject);
         ServiceLocator.ClearAllServices();
@@ -63,7 +63,6 @@ public sealed class TutorialWorld : IDisposable
             Money = scene.CreateObject("Money").AddComponent<MoneyControl>();
             var go = scene.CreateObject("Tutorial");
             Tutorial = go.AddComponent<TutorialManager>();
-            Tutorial.startNewGamesFinished = newGamesFinished;
             var panelObject = scene.CreateObject("Mascot");
             Panel = panelObject.AddComponent<TutorialUIElements>();
             Panel.mascotPanel = scene.CreateObject("MascotPanel", parent: panelObject.Transform);

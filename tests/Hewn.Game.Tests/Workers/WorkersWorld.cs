@@ -38,7 +38,11 @@ public sealed class WorkersWorld : IDisposable
             d.ftueCompleted = tutorialDone;
             saved?.Invoke(d);
         });
-        if (!workersIn) Installed.Workers.Entrance.Enabled = false;
+        if (!workersIn)
+        {
+            Installed.Workers.Entrance.Enabled = false;
+            Hewn.Game.Tests.Production.ForestWorld.KeepWorkersOut(Installed.Tutorial!.Tutorial);
+        }
         World.StepUntil(() => Installed.Forest.Spawner.IsBuilt, 5f);
         World.StepFrames(2);
     }

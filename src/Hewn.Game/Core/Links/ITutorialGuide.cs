@@ -38,6 +38,9 @@ public interface ITutorialGuide
     /// <summary>The player took the customer's cash.</summary>
     void CashTaken();
 
+    /// <summary>The $10 note was laid as change during the cash lesson.</summary>
+    void TenDollarChangeGiven();
+
     /// <summary>The change was paid during the cash lesson.</summary>
     void ChangePaid();
 

@@ -22,7 +22,8 @@ public sealed partial class DualStickSimpleDriver
 
     private IEnumerable<Wait> ForceLookRoutine(Vector3 targetPoint, float duration)
     {
-        var dir = targetPoint - verticalTransform.Position;
+        // From the eyes, which turn with the pitch: from the feet a point at eye height would be looked up at.
+        var dir = targetPoint - horizontalTransform.Position;
         if (dir.LengthSquared() < 1e-10f)
         {
             _forcedLook = null;

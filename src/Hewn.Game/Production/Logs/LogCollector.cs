@@ -57,7 +57,8 @@ public sealed class LogCollector : Component
         foundLogs.Clear();
         int capacity = Capacity();
         var hands = Hands;
-        if (Transform.Position.Z > ForestEdgeZ || hands == null || Carried >= capacity || !HandsTakeLogs)
+        if (Transform.Position.Z > ForestEdgeZ || hands == null || Carried >= capacity || !HandsTakeLogs
+            || TutorialLogs.KeptForPlayer(SaveLoadManager.Instance?.GameData))
         {
             logCollecterButton?.SetActive(false);
             return;
@@ -88,6 +89,7 @@ public sealed class LogCollector : Component
         var hands = Hands;
         if (hands == null || hands.logsParent == null) return;
         var d = SaveLoadManager.Instance?.GameData;
+        if (TutorialLogs.KeptForPlayer(d)) return;
         foreach (var go in foundLogs.ToArray())
         {
             if (go == null || !World.IsAlive(go)) continue;

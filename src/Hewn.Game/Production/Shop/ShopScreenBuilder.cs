@@ -36,6 +36,10 @@ public static class ShopScreenBuilder
         public readonly List<UIRect?> UpgradeRows = new();
         public UIButton Exit = null!;
 
+        /// <summary>The page tabs by page title, and the panel that holds the tabs, pages and cart.</summary>
+        public readonly Dictionary<string, UIButton> Tabs = new();
+        public GameObject Inner = null!;
+
         /// <summary>The upgrade page's buy buttons with their entry; the upgrade control answers them.</summary>
         public readonly List<(int Index, UIButton Button)> UpgradeButtons = new();
 
@@ -73,6 +77,7 @@ public static class ShopScreenBuilder
         var inner = UIFactory.Panel(root.GameObject, "Inner", Paper, 22f);
         R(inner).Stretch(8f, 8f, 8f, 8f);
         var g = inner.GameObject;
+        pages.Inner = g;
 
         var ribbon = UIFactory.Panel(g, "Ribbon", PopupLayout.Ribbon, 18f);
         R(ribbon).Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(620f, 76f), new Vector2(0.5f, 1f));
@@ -103,6 +108,7 @@ public static class ShopScreenBuilder
             var tab = UIFactory.Button(tabs.GameObject, "Tab" + title, title, pages.Lists.Count == 1 ? TabOn : Tab, 32f);
             R(tab).Size = new Vector2(250f, 84f);
             if (pages.Lists.Count <= TabKeys.Length) tab.WithKey(TabKeys[pages.Lists.Count - 1]);
+            pages.Tabs[title] = tab;
             tab.Clicked += () =>
             {
                 foreach (var (name, view) in pages.Lists) view.GameObject.SetActive(name == title);

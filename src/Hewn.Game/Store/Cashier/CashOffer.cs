@@ -10,6 +10,15 @@ public static class CashOffer
     /// <summary>Up to this many customers of a save game pay with the next note above the total.</summary>
     public const int RoundNoteCustomers = 5;
 
+    /// <summary>The change the tutorial's customer is owed: the one note its cash lesson lets the player give.</summary>
+    public const float TutorialChange = 10f;
+
+    /// <summary>
+    /// The tutorial's customer hands over its total and a $10 note more, whatever it bought, so the first change
+    /// is always that one note.
+    /// </summary>
+    public static float ForTutorial(float total) => total + TutorialChange;
+
     /// <param name="customerCount">The save game's customer count, the current customer included.</param>
     public static float For(float total, int customerCount, IReadOnlyList<int> denominations, IRandomSource random)
     {

@@ -68,8 +68,9 @@ public sealed class CashPayment : Component
     {
         var key = MoneyDenominations.KeyOfAmount(amount);
         if (key != null) MoneySpawnSystem.instance?.SpawnMoney(key);
-        if (amount == 10f && TutorialStep == 6 && ITutorialGuide.In(World) != null)
+        if (amount == 10f && TutorialStep == 6 && ITutorialGuide.In(World) is { } tutorial)
         {
+            tutorial.TenDollarChangeGiven();
             HideButtons();
             if (confirmCanvasGroup != null)
             {

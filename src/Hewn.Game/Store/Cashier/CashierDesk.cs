@@ -124,7 +124,7 @@ public sealed class CashierDesk : AutoRegisterService<CashierDesk>, ICashierQueu
             save.Save();
         }
         float total = c.CalculateTotalPrice();
-        float offer = CashOffer.For(total, count, cashDenominations, World.Random);
+        float offer = c.isTutorialCustomer ? CashOffer.ForTutorial(total) : CashOffer.For(total, count, cashDenominations, World.Random);
         c.cashValue = offer;
         c.DropProducts(productDropPoint);
         AICustomer = c;

@@ -94,7 +94,8 @@ public static class DeskScreens
         cash.wrongAmountPanel = Flash(cashUI.GameObject);
         cash.cashierDeskUI = cashUI.GetComponent<CashierDeskUIMovement>();
         cash.canvasGroups = groups;
-        cash.fiveDollarCanvasGroup = groups[6];
+        // The one note the tutorial's cash lesson leaves usable: the $10 its customer is owed.
+        cash.fiveDollarCanvasGroup = groups[Array.IndexOf(MoneyDenominations.Keys, "10$")];
         cash.confirmCanvasGroup = confirmGroup;
 
         // Card: the display, and the keypad that slides in once the card is taken.

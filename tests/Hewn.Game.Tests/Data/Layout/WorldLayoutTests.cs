@@ -114,6 +114,8 @@ public class WorldLayoutTests
     {
         var dir = Directory.CreateTempSubdirectory("hewn-scene-").FullName;
         var world = new World(new WorldOptions { DataFolder = dir });
+        // After the tutorial, which keeps the open sign away until it ends.
+        Hewn.Game.Tests.Support.ShippedData.WriteFinishedTutorialSave(world);
         var layout = WorldLayoutLoader.Load(RepoPaths.Data);
         var designer = DesignerDataLoader.Load(RepoPaths.Data);
         var core = Hewn.Game.Data.CoreData.Load(RepoPaths.Data, SynthesizedClips.All.Keys);

@@ -82,6 +82,8 @@ public class TruckTests
         using (var w = new ShopWorld(folder.Path))
         {
             w.Game.playerLevel = 20;
+            // Not the first order, whose truck the first-order hint drives fast.
+            w.Game.isFirstOrder = true;
             w.SetMoney(1000);
             w.Shop.AddCheckout(w.Card(c => c.isShelf && c.orderIndex == 1).GameObject);
             w.Shop.BuyCheckoutButton();
