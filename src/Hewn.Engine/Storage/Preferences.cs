@@ -26,9 +26,8 @@ public sealed class Preferences
     private DateTime _now = DateTime.Now;
     private bool _keptAside;
     private bool _changed;
-    private bool _lastFailed;
     private long _sequence;
-    private int _failedWrites;
+    private readonly WriteFailureLog _failures = new("[Preferences] Writing works again after {0} failed attempt(s).");
 
     /// <param name="path">The file.</param>
     /// <param name="now">The time that names a damaged file kept aside.</param>
@@ -149,7 +148,7 @@ public sealed class Preferences
     }
 
     /// <summary>A change waits to be written, or the last write failed.</summary>
-    public bool HasUnwrittenChanges => _changed || _lastFailed || _file is { IsIdle: false };
+    public bool HasUnwrittenChanges => _changed || _failures.LastFailed || _file is { IsIdle: false };
 
     /// <summary>The frame's one write: reports the writes that ended, then hands over the content if it changed.</summary>
     public void EndFrame()
@@ -164,7 +163,7 @@ public sealed class Preferences
     public void Flush()
     {
         if (_file == null) return;
-        if (_changed || _lastFailed) Snapshot();
+        if (_changed || _failures.LastFailed) Snapshot();
         _file.Flush();
         Collect();
     }
@@ -192,20 +191,8 @@ public sealed class Preferences
         if (_file == null || _file.TakeOutcomes(_outcomes) == 0) return;
         foreach (var outcome in _outcomes)
         {
-            if (!outcome.Succeeded)
-            {
-                _lastFailed = true;
-                if (_failedWrites++ == 0) Log.Error($"[Preferences] Could not write {_path}: {outcome.Error!.Message}");
-            }
-            else
-            {
-                _lastFailed = false;
-                if (_failedWrites > 0)
-                {
-                    Log.Info($"[Preferences] Writing works again after {_failedWrites} failed attempt(s).");
-                    _failedWrites = 0;
-                }
-            }
+            if (outcome.Succeeded) _failures.Succeeded();
+            else _failures.Failed(() => $"[Preferences] Could not write {_path}: {outcome.Error!.Message}");
         }
         _outcomes.Clear();
     }

@@ -1,6 +1,8 @@
 using Hewn.Engine.Core;
+using Hewn.Game.Data;
 using Hewn.Game.Scenes;
 using Hewn.Game.Services;
+using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Support;
 
@@ -22,8 +24,10 @@ public sealed class LoadedGameScene : IDisposable
     public Scene Load(int seed, Action<GameSceneBuilder.Built>? built = null)
     {
         World = new World(new WorldOptions { DataFolder = _folder.Path, Seed = seed });
+        // Designer data of its own: the game changes some of it for the run (the first sawmill's price in a hint).
+        var designer = DesignerDataLoader.Load(RepoPaths.Data);
         World.RegisterScene(GameSceneBuilder.SceneName,
-            s => GameSceneBuilder.Build(s, ShippedData.Layout, ShippedData.Designer, ShippedData.Core, built));
+            s => GameSceneBuilder.Build(s, ShippedData.Layout, designer, ShippedData.Core, built));
         return World.LoadScene(GameSceneBuilder.SceneName);
     }
 
