@@ -39,6 +39,12 @@ public static class GameHost
                 // A scene that cannot be built is a start-up failure and ends the program; anything else goes on.
                 guard.Report("Update", f, ex);
             }
+            catch (SceneBuildException)
+            {
+                // The program ends without a quit: what the preferences took so far is kept all the same.
+                world.Preferences.Flush();
+                throw;
+            }
             recorder?.UpdateDone();
             bool last = options.Frames > 0 && frame == options.Frames - 1;
             if (last && options.ScreenshotPath != null) platform.Renderer.CaptureNextFrame(options.ScreenshotPath);
