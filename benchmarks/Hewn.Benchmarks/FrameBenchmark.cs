@@ -51,6 +51,7 @@ public static class FrameBenchmark
                 }
                 reports.Add(report);
                 Console.WriteLine($"  {scene,-8} run {i + 1}: {Line(report)}");
+                Console.WriteLine($"  {"",-8}        {Phases(report)}");
             }
             if (reports.Count > 0) Console.WriteLine($"  {scene,-8} summary: {Summary(reports, s.Headless)}");
         }
@@ -60,6 +61,20 @@ public static class FrameBenchmark
     private static string Line(FrameReport r) => string.Format(CultureInfo.InvariantCulture,
         "median {0:0.00} ms, 95th {1:0.00} ms, worst {2:0.00} ms, {3:N0} vertices (max {4:N0}), {5:N0} B allocated a frame",
         r.MedianMs, r.P95Ms, r.WorstMs, r.MedianVertices, r.MaxVertices, r.AllocatedBytesPerFrame);
+
+    /// <summary>Where the time went: each phase's median, and the slowest frame's phases beside its collections.</summary>
+    private static string Phases(FrameReport r)
+    {
+        var m = r.MedianPhases;
+        var w = r.WorstFramePhases;
+        var gc = r.Collections.Length == 3 ? r.Collections : [0, 0, 0];
+        return string.Format(CultureInfo.InvariantCulture,
+            "phases (median): input {0:0.00}, update {1:0.00}, draw {2:0.00}, present {3:0.00}, other {4:0.00} ms; " +
+            "worst frame: input {5:0.0}, update {6:0.0}, draw {7:0.0}, present {8:0.0}, other {9:0.0} ms; " +
+            "collections gen0/1/2 {10}/{11}/{12}",
+            m.InputMs, m.UpdateMs, m.DrawMs, m.PresentMs, m.OtherMs, w.InputMs, w.UpdateMs, w.DrawMs, w.PresentMs,
+            w.OtherMs, gc[0], gc[1], gc[2]);
+    }
 
     private static string Summary(List<FrameReport> reports, bool headless)
     {

@@ -7,7 +7,11 @@ using static Raylib_cs.Raylib;
 
 namespace Hewn.Engine.RaylibBackend;
 
-/// <summary>The UI font: a TrueType font of the system (DejaVu Sans or what fontconfig offers), else Raylib's own.</summary>
+/// <summary>
+/// The UI font: a TrueType font of the system (DejaVu Sans or what fontconfig offers), else Raylib's own. Text is
+/// measured and laid into the draw batch here from glyph tables copied once, so a string costs no native call, no
+/// conversion and no search through the glyphs; the figures are Raylib's own.
+/// </summary>
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
     private const int BaseSize = 72;
@@ -31,17 +35,29 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             var font = LoadFontEx(path, BaseSize, Codepoints(), Codepoints().Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
-                GenTextureMipmaps(ref font.Texture);
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                // The glyphs move into the shape atlas, at the same places, so text and shapes share one texture.
+                var glyphs = LoadImageFromTexture(font.Texture);
+                Atlas = ShapeAtlas.Build(glyphs);
+                UnloadImage(glyphs);
+                UnloadTexture(font.Texture);
+                font.Texture = Atlas.Texture;
                 Font = font;
                 _owned = true;
                 Log.Info($"[Renderer] Font: {path}");
+                _glyphs = GlyphTable.Of(Font);
                 return;
             }
         }
         Font = GetFontDefault();
+        Atlas = ShapeAtlas.Build(null);
+        _glyphs = GlyphTable.Of(Font);
         Log.Info("[Renderer] No TrueType font found; using the built-in font.");
     }
+
+    /// <summary>The texture of the flat UI: the glyphs of a TrueType font and the disc of rounded shapes.</summary>
+    public ShapeAtlas Atlas { get; }
+
+    private readonly GlyphTable _glyphs;
 
     public Font Font { get; }
 
@@ -49,10 +65,12 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     public float Spacing(float size) => _owned ? 0f : size / 10f;
 
     public float MeasureWidth(string text, float size) =>
-        string.IsNullOrEmpty(text) ? 0f : MeasureTextEx(Font, text, size, Spacing(size)).X;
+        string.IsNullOrEmpty(text) ? 0f : _glyphs.MeasureWidth(text, size, Spacing(size));
 
-    public void Draw(string text, Vector2 topLeft, float size, Color color) =>
-        DrawTextEx(Font, text, topLeft, size, Spacing(size), color);
+    public void Draw(string text, Vector2 topLeft, float size, Color color)
+    {
+        if (!string.IsNullOrEmpty(text)) _glyphs.Draw(Font.Texture, text, topLeft, size, Spacing(size), color);
+    }
 
     private static int[]? _codepoints;
 
@@ -90,6 +108,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        // An owned font's texture is the atlas; the built-in font keeps its own and Raylib unloads it.
         if (_owned) UnloadFont(Font);
+        else UnloadTexture(Atlas.Texture);
     }
 }

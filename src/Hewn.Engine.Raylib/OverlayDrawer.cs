@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hewn.Engine.Core;
 using Hewn.Engine.Rendering;
 using Hewn.Engine.UI;
@@ -20,6 +21,17 @@ internal sealed class OverlayDrawer
     /// <summary>How many times a label is lifted above one it would overlap before it is left out.</summary>
     private const int LabelLifts = 3;
 
+    /// <summary>
+    /// Whether a wall hides an item is asked again every few frames, each item on its own frame, rather than every
+    /// frame: a ray through every collider of a stocked shop for every label is most of this pass, and a label that
+    /// goes behind a wall a frame or two late does not show at these rates.
+    /// </summary>
+    private const int VisibilityFrames = 3;
+
+    private readonly Dictionary<Component, (bool Blocked, long Frame)> _blocked = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Component> _gone = new();
+    private long _frame;
+
     public OverlayDrawer(FontSet fonts, ShapeDrawer shapes)
     {
         _fonts = fonts;
@@ -30,6 +42,7 @@ internal sealed class OverlayDrawer
     {
         if (view is not { } v) return;
         var list = world.GetSystem<RenderList>();
+        _frame++;
         _sorted.Clear();
         foreach (var label in list.Labels.Items) Collect(world, label, label.Anchor, label.MaxDistance, v, width, height);
         foreach (var bar in list.Bars.Items) Collect(world, bar, bar.Anchor, bar.MaxDistance, v, width, height);
@@ -46,6 +59,27 @@ internal sealed class OverlayDrawer
         for (int i = _sorted.Count - 1; i >= 0; i--)
             if (_sorted[i].Item is WorldBar bar) DrawBar(bar, new Vector2(_sorted[i].Screen.X, height - _sorted[i].Screen.Y), k);
         for (int i = _labels.Count - 1; i >= 0; i--) DrawLabel(_labels[i].Label, _labels[i].At, k);
+        if (_frame % 120 == 0) ForgetGone();
+    }
+
+    /// <summary>Drops the kept answers of items not seen for a while (destroyed, hidden, far away).</summary>
+    private void ForgetGone()
+    {
+        _gone.Clear();
+        foreach (var (item, kept) in _blocked)
+            if (_frame - kept.Frame > 60) _gone.Add(item);
+        foreach (var item in _gone) _blocked.Remove(item);
+    }
+
+    private bool IsBlocked(World world, CameraView v, Vector3 anchor, Component item)
+    {
+        // Each item asks on its own frame of the cycle, so the rays of many labels spread over the frames.
+        if (_blocked.TryGetValue(item, out var kept) && _frame - kept.Frame < VisibilityFrames &&
+            (_frame + (uint)RuntimeHelpers.GetHashCode(item)) % VisibilityFrames != 0)
+            return kept.Blocked;
+        bool blocked = OverlayVisibility.IsBlocked(world, v.Position, anchor, item.GameObject);
+        _blocked[item] = (blocked, _frame);
+        return blocked;
     }
 
     /// <summary>Where the label's tip goes (raylib y down), clear of labels placed before and of the HUD; null to leave it out.</summary>
@@ -87,7 +121,7 @@ internal sealed class OverlayDrawer
         if (s.Z <= v.NearClip) return;
         if (maxDistance > 0f && Vector3.Distance(anchor, v.Position) > maxDistance) return;
         if (s.X < -200 || s.X > width + 200 || s.Y < -200 || s.Y > height + 200) return;
-        if (OverlayVisibility.IsBlocked(world, v.Position, anchor, item.GameObject)) return;
+        if (IsBlocked(world, v, anchor, item)) return;
         _sorted.Add((s.Z, item, s));
     }
 
@@ -103,7 +137,7 @@ internal sealed class OverlayDrawer
         {
             _shapes.Rect(box, h * 0.3f, label.Background);
             var tip = new Vector2(centre.X, centre.Y + size * 0.35f);
-            DrawTriangle(new Vector2(centre.X - size * 0.3f, centre.Y - 0.5f), tip, new Vector2(centre.X + size * 0.3f, centre.Y - 0.5f),
+            _shapes.Triangle(new Vector2(centre.X - size * 0.3f, centre.Y - 0.5f), tip, new Vector2(centre.X + size * 0.3f, centre.Y - 0.5f),
                 Convert.ToColor(label.Background));
         }
         float x = box.X + pad;

@@ -25,7 +25,7 @@ public sealed class RaylibRenderer : IRenderBackend
 
     public RaylibRenderer()
     {
-        var shapes = new ShapeDrawer();
+        var shapes = new ShapeDrawer(_fonts.Atlas);
         _effects = new EffectsDrawer(_textures);
         _overlay = new OverlayDrawer(_fonts, shapes);
         _ui = new UIDrawer(_fonts, shapes);
@@ -35,6 +35,9 @@ public sealed class RaylibRenderer : IRenderBackend
 
     /// <summary>Milliseconds the last frame's drawing took on the CPU side, up to handing it to the GPU.</summary>
     public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last frame took to hand over: the swap, which waits for the software rasterizer.</summary>
+    public double LastPresentMilliseconds { get; private set; }
 
     /// <summary>Vertices of the world batch in the last frame.</summary>
     public int LastVertexCount => _scene.LastVertexCount;
@@ -77,7 +80,9 @@ public sealed class RaylibRenderer : IRenderBackend
         Rlgl.DrawRenderBatchActive();
         LastDrawMilliseconds = _cpu.Elapsed.TotalMilliseconds;
         if (_capturePath != null) WriteCapture();
+        long present = Stopwatch.GetTimestamp();
         EndDrawing();
+        LastPresentMilliseconds = Stopwatch.GetElapsedTime(present).TotalMilliseconds;
     }
 
     private void WriteCapture()

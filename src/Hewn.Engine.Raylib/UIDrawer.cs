@@ -25,8 +25,10 @@ internal sealed class UIDrawer
         _height = height;
         var events = world.GetSystem<UIEventSystem>();
         events.SortCanvases();
-        foreach (var canvas in events.Canvases)
+        var canvases = events.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             DrawNode(canvas.GameObject, canvas.Scale);
         }
@@ -43,8 +45,11 @@ internal sealed class UIDrawer
         {
             screen = rect.ScreenRect;
             float local = rect.CumulativeScale.Y;
-            foreach (var c in node.Components)
+            // Indexed: a foreach over the read-only lists would box an enumerator for every node, every frame.
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (!c.IsActiveAndEnabled) continue;
                 if (c is UIImage image) DrawImage(image, screen, scale * local);
                 else if (c is UIText text) DrawText(text, screen, scale * local);
@@ -52,7 +57,8 @@ internal sealed class UIDrawer
         }
         bool clip = rect != null && node.GetComponent<UIClip>() is { Enabled: true };
         if (clip) PushClip(screen);
-        foreach (var child in node.Transform.Children) DrawNode(child.GameObject, scale);
+        var children = node.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, scale);
         if (clip) PopClip();
     }
 
@@ -96,8 +102,9 @@ internal sealed class UIDrawer
             _ => top + (r.Height - total) / 2f,
         };
         var c = Convert.ToColor(color);
-        foreach (var line in lines)
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             float w = _fonts.MeasureWidth(line, size);
             float x = text.Align switch
             {

@@ -1,3 +1,4 @@
+using Hewn.Engine.Core;
 namespace Hewn.Engine.Animation;
 
 /// <summary>A clip as the animator sees it: a length, whether it loops, and its named events.</summary>
@@ -18,7 +19,7 @@ public sealed class AnimationClip
     public string Name { get; }
     public float Length { get; }
     public bool Loop { get; }
-    public IReadOnlyList<ClipEvent> Events => _events;
+    public ReadOnlyListView<ClipEvent> Events => new(_events);
 
     public AnimationClip AddEvent(float time, string name)
     {

@@ -1,3 +1,4 @@
+using Hewn.Engine.Core;
 namespace Hewn.Engine.Animation;
 
 /// <summary>
@@ -13,7 +14,7 @@ public sealed class AnimatorGraph
     public string? DefaultState { get; private set; }
     public IReadOnlyDictionary<string, (AnimatorParameterKind Kind, float Default)> Parameters => _parameters;
     public IReadOnlyDictionary<string, AnimatorState> States => _states;
-    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+    public ReadOnlyListView<AnimatorTransition> Transitions => new(_transitions);
 
     public AnimatorGraph AddParameter(string name, AnimatorParameterKind kind, float defaultValue = 0f)
     {

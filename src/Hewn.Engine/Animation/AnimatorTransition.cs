@@ -1,3 +1,4 @@
+using Hewn.Engine.Core;
 namespace Hewn.Engine.Animation;
 
 /// <summary>A way from one state (or from any state) to another, taken when all its conditions hold.</summary>
@@ -15,7 +16,7 @@ public sealed class AnimatorTransition
     public string? From { get; }
 
     public string To { get; }
-    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+    public ReadOnlyListView<AnimatorCondition> Conditions => new(_conditions);
 
     /// <summary>When set, the transition waits until the state has played this share of its clip (1 = once through).</summary>
     public float? ExitTime { get; private set; }

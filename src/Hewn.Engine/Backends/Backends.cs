@@ -30,6 +30,9 @@ public interface IRenderBackend : IDisposable
 
     /// <summary>Vertices the last frame sent to be drawn (0 when nothing is drawn).</summary>
     int LastVertexCount => 0;
+
+    /// <summary>Milliseconds of the last frame's drawing spent handing it to the window (swap and wait).</summary>
+    double LastPresentMilliseconds => 0;
 }
 
 /// <summary>Plays synthesized sound. Without a device it stays silent and the game runs the same.</summary>

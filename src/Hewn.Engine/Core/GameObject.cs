@@ -40,7 +40,7 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; } = true;
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyListView<Component> Components => new(_components);
 
     /// <summary>Free-form data a template can leave on an object (for example the kind it was made as).</summary>
     public string? TemplateName { get; internal set; }

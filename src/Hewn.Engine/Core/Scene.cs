@@ -31,7 +31,7 @@ public sealed class Scene
     public bool IsLoaded { get; private set; }
 
     public bool IsUnloaded { get; private set; }
-    public IReadOnlyList<GameObject> RootObjects => _roots;
+    public ReadOnlyListView<GameObject> RootObjects => new(_roots);
     public IReadOnlyList<GameObject> AllObjects => _objects;
 
     public GameObject CreateObject(string name, Transform? parent = null)

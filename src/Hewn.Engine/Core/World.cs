@@ -170,12 +170,16 @@ public sealed class World
     private void ActivateLoaded(SceneLoad load)
     {
         if (load.Failure != null) throw new SceneBuildException(load.Scene.Name, load.Failure);
+        bool unloaded = false;
         foreach (var old in _scenes.ToArray())
         {
             if (old == Persistent) continue;
             old.Unload();
             _scenes.Remove(old);
+            unloaded = true;
         }
+        // What the old scene left in the preferences is on disk before the next one starts changing them.
+        if (unloaded) Preferences.Flush();
         _scenes.Add(load.Scene);
         ActiveScene = load.Scene;
         load.Scene.Activate();
@@ -297,6 +301,8 @@ public sealed class World
         RunDestroys();
         RunSystems(FramePhase.PreRender);
         RunSystems(FramePhase.EndOfFrame);
+        // Last, so that it carries every change the frame made, the end-of-frame actions' too.
+        Preferences.EndFrame();
     }
 
     /// <summary>Steps fixed frames of 1/TargetFrameRate until the condition holds or the time runs out.</summary>

@@ -5,7 +5,7 @@ namespace Hewn.Engine.Hosting;
 
 /// <summary>
 /// The program's life as the world sees it: the window losing its focus, and the run ending. Whatever must not
-/// wait for the next frame (the save) listens here.
+/// wait for the next frame (the save) listens here; the world's preferences are written after the listeners ran.
 /// </summary>
 public sealed class AppLifecycle : WorldSystem
 {
@@ -30,7 +30,9 @@ public sealed class AppLifecycle : WorldSystem
     {
         bool lost = HasFocus && !_nextFocus;
         HasFocus = _nextFocus;
-        if (lost) Raise(FocusLost, "focus loss");
+        if (!lost) return;
+        Raise(FocusLost, "focus loss");
+        World.Preferences.Flush();
     }
 
     /// <summary>The run ends: tells every listener once; later calls do nothing.</summary>
@@ -39,6 +41,7 @@ public sealed class AppLifecycle : WorldSystem
         if (IsQuitting) return;
         IsQuitting = true;
         Raise(Quitting, "quit");
+        World.Preferences.Flush();
     }
 
     private static void Raise(Action? listeners, string what)

@@ -24,4 +24,13 @@ public sealed record FrameReport
 
     /// <summary>Processor time of the whole process (every thread, the software renderer's too) a measured frame.</summary>
     public double CpuMsPerFrame { get; init; }
+
+    /// <summary>Each phase's median over the measured frames (so they need not add up to the median frame).</summary>
+    public FramePhases MedianPhases { get; init; }
+
+    /// <summary>The phases of the slowest measured frame, to tell what made it slow.</summary>
+    public FramePhases WorstFramePhases { get; init; }
+
+    /// <summary>Garbage collections of generations 0, 1 and 2 while the measured frames ran.</summary>
+    public int[] Collections { get; init; } = [0, 0, 0];
 }

@@ -29,6 +29,7 @@ public static class GameHost
             long f = frame;
             recorder?.BeginFrame(frame);
             guard.Run("Input", f, readInput);
+            recorder?.InputDone();
             try
             {
                 world.Step(headless ? world.Time.FixedStep : platform.Window.FrameSeconds);
@@ -38,9 +39,17 @@ public static class GameHost
                 // A scene that cannot be built is a start-up failure and ends the program; anything else goes on.
                 guard.Report("Update", f, ex);
             }
+            catch (SceneBuildException)
+            {
+                // The program ends without a quit: what the preferences took so far is kept all the same.
+                world.Preferences.Flush();
+                throw;
+            }
+            recorder?.UpdateDone();
             bool last = options.Frames > 0 && frame == options.Frames - 1;
             if (last && options.ScreenshotPath != null) platform.Renderer.CaptureNextFrame(options.ScreenshotPath);
             guard.Run("Drawing", f, draw);
+            recorder?.DrawDone(platform.Renderer.LastPresentMilliseconds);
             guard.Run("Audio", f, playSound);
             recorder?.EndFrame(platform.Renderer.LastVertexCount);
             frame++;

@@ -19,9 +19,17 @@ public sealed partial class PhysicsWorld
         int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Include)
     {
         var hits = new List<PhysicsHit>();
-        Cast(origin, 0f, direction, maxDistance, layerMask, triggers, hits, firstOnly: false, out _);
-        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        RaycastAll(origin, direction, hits, maxDistance, layerMask, triggers);
         return hits;
+    }
+
+    /// <summary>Every collider the ray passes into, nearest first, into a list the caller keeps (cleared first).</summary>
+    public void RaycastAll(Vector3 origin, Vector3 direction, List<PhysicsHit> into, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Include)
+    {
+        into.Clear();
+        Cast(origin, 0f, direction, maxDistance, layerMask, triggers, into, firstOnly: false, out _);
+        into.Sort((a, b) => a.Distance.CompareTo(b.Distance));
     }
 
     /// <summary>Sweeps a sphere; the hit's distance is how far its centre travelled, its point is on the collider.</summary>

@@ -13,6 +13,9 @@ public static class OverlayVisibility
     /// <summary>Solid hits this close to the anchor count as the object itself (its own body under its label).</summary>
     public const float AnchorMargin = 0.35f;
 
+    // Asked for every label and bar each frame: the hits go into one list per thread instead of a new one.
+    [ThreadStatic] private static List<PhysicsHit>? _hits;
+
     public static bool IsBlocked(World world, Vector3 eye, Vector3 anchor, GameObject owner)
     {
         var physics = world.FindSystem<PhysicsWorld>();
@@ -20,7 +23,8 @@ public static class OverlayVisibility
         var d = anchor - eye;
         float distance = d.Length();
         if (distance <= AnchorMargin) return false;
-        var hits = physics.RaycastAll(eye, d / distance, distance - AnchorMargin, Layers.All, QueryTriggers.Ignore);
+        var hits = _hits ??= new List<PhysicsHit>();
+        physics.RaycastAll(eye, d / distance, hits, distance - AnchorMargin, Layers.All, QueryTriggers.Ignore);
         foreach (var hit in hits)
         {
             // Moving things (items in hand, thrown logs) never hide a label; only the standing world does.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Hewn.Engine.Diagnostics;
@@ -5,23 +6,36 @@ using Hewn.Engine.Diagnostics;
 namespace Hewn.Engine.Storage;
 
 /// <summary>
-/// Key-value preferences in one JSON object, written whole on each change. A file that is not JSON (or not a
-/// regular file, or too large) is kept aside, logged, and replaced by empty preferences; a file that parses keeps
-/// every good key, and only a damaged one (a value of the wrong kind) takes its default, logged by name.
+/// Key-value preferences in one JSON object. A change only touches memory; the file is written whole once at the
+/// end of a frame that changed it, off the main thread and atomically, the newest content winning, and at once on
+/// <see cref="Flush"/> (quit, focus loss, a scene change, a reader that needs the file current). A file that is not
+/// JSON (or not a regular file, or too large) is kept aside, logged, and replaced by empty preferences; a file that
+/// parses keeps every good key, and only a damaged one (a value of the wrong kind) takes its default, logged by name.
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "prefs.json";
 
+    private static readonly JsonWriterOptions Indented = new() { Indented = true };
+
     private readonly string? _path;
     private readonly SortedDictionary<string, JsonValue> _values = new(StringComparer.Ordinal);
+    private readonly BackgroundFileWriter? _file;
+    private readonly List<FileWriteOutcome> _outcomes = new();
+    private readonly ArrayBufferWriter<byte> _buffer = new(1024);
     private DateTime _now = DateTime.Now;
     private bool _keptAside;
-    private int _failedWrites;
+    private bool _changed;
+    private long _sequence;
+    private readonly WriteFailureLog _failures = new("[Preferences] Writing works again after {0} failed attempt(s).");
 
-    public Preferences(string path, DateTime? now = null)
+    /// <param name="path">The file.</param>
+    /// <param name="now">The time that names a damaged file kept aside.</param>
+    /// <param name="write">How the content reaches the file; the atomic write unless a test needs another.</param>
+    public Preferences(string path, DateTime? now = null, Action<string, byte[]>? write = null)
     {
         _path = path;
+        _file = new BackgroundFileWriter(path, write);
         Load(now ?? DateTime.Now);
     }
 
@@ -109,10 +123,15 @@ public sealed class Preferences
         if (_values.Remove(key)) Save();
     }
 
+    /// <summary>
+    /// Forgets every key and writes the empty file at once: it goes through the same writer after any older
+    /// content still being written, so nothing deleted comes back, and whoever reads the file next finds it empty.
+    /// </summary>
     public void DeleteAll()
     {
         _values.Clear();
         Save();
+        Flush();
     }
 
     private void Set(string key, JsonValue value)
@@ -122,26 +141,60 @@ public sealed class Preferences
         Save();
     }
 
-    /// <summary>Writes the file whole. A failed write is logged once until a write works again; the game goes on.</summary>
+    /// <summary>Marks the preferences changed; they are written at the end of the frame.</summary>
     public void Save()
     {
-        if (_path == null) return;
-        var obj = new JsonObject();
-        foreach (var (k, v) in _values) obj[k] = v.DeepClone();
-        try
+        if (_path != null) _changed = true;
+    }
+
+    /// <summary>A change waits to be written, or the last write failed.</summary>
+    public bool HasUnwrittenChanges => _changed || _failures.LastFailed || _file is { IsIdle: false };
+
+    /// <summary>The frame's one write: reports the writes that ended, then hands over the content if it changed.</summary>
+    public void EndFrame()
+    {
+        Collect();
+        if (_changed) Snapshot();
+    }
+
+    /// <summary>
+    /// Writes now what changed, or what the last write failed to write, and returns once it is on disk or failed.
+    /// </summary>
+    public void Flush()
+    {
+        if (_file == null) return;
+        if (_changed || _failures.LastFailed) Snapshot();
+        _file.Flush();
+        Collect();
+    }
+
+    private void Snapshot()
+    {
+        _changed = false;
+        _buffer.ResetWrittenCount();
+        using (var json = new Utf8JsonWriter(_buffer, Indented))
         {
-            AtomicFile.WriteAllText(_path, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            json.WriteStartObject();
+            foreach (var (k, v) in _values)
+            {
+                json.WritePropertyName(k);
+                v.WriteTo(json);
+            }
+            json.WriteEndObject();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        _file!.Submit(_buffer.WrittenSpan.ToArray(), ++_sequence);
+    }
+
+    /// <summary>A failed write is logged once until a write works again; the game goes on, the next write tries again.</summary>
+    private void Collect()
+    {
+        if (_file == null || _file.TakeOutcomes(_outcomes) == 0) return;
+        foreach (var outcome in _outcomes)
         {
-            if (_failedWrites++ == 0) Log.Error($"[Preferences] Could not write {_path}: {ex.Message}");
-            return;
+            if (outcome.Succeeded) _failures.Succeeded();
+            else _failures.Failed(() => $"[Preferences] Could not write {_path}: {outcome.Error!.Message}");
         }
-        if (_failedWrites > 0)
-        {
-            Log.Info($"[Preferences] Writing works again after {_failedWrites} failed attempt(s).");
-            _failedWrites = 0;
-        }
+        _outcomes.Clear();
     }
 
     private void Load(DateTime now)
@@ -190,7 +243,9 @@ public sealed class Preferences
         var aside = KeepAsideOnce();
         Log.Warning($"[Preferences] {_path}: {string.Join("; ", problems)}; the damaged keys read as their defaults" +
                     (aside != null ? $" (the file as it was is kept as {aside})." : "."));
+        // Mended before the first frame, so the next start (or another reader) finds the file quiet.
         Save();
+        Flush();
     }
 
     private void StartEmpty(string reason)

@@ -14,8 +14,9 @@ public static class UICoverage
     public static void Collect(World world, List<UIRectangle> into)
     {
         into.Clear();
-        foreach (var canvas in world.GetSystem<UIEventSystem>().Canvases)
-            if (canvas.IsActiveAndEnabled) Walk(canvas.GameObject, into);
+        var canvases = world.GetSystem<UIEventSystem>().Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) Walk(canvases[i].GameObject, into);
     }
 
     private static void Walk(GameObject node, List<UIRectangle> into)
@@ -30,7 +31,9 @@ public static class UICoverage
             var r = rect.ScreenRect;
             if (r.Width > 0f && r.Height > 0f) into.Add(r);
         }
-        foreach (var child in node.Transform.Children) Walk(child.GameObject, into);
+        // Indexed, as this runs every frame: a foreach over the read-only list would box its enumerator.
+        var children = node.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i].GameObject, into);
     }
 
     public static bool Overlap(UIRectangle a, UIRectangle b) =>

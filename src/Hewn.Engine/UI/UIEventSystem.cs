@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Hewn.Engine.Core;
 using Hewn.Engine.Diagnostics;
@@ -167,24 +168,50 @@ public sealed class UIEventSystem : WorldSystem
     private void HandleShortcuts()
     {
         var keyboard = World.GetSystem<Keyboard>();
-        foreach (var button in _shortcutButtons.ToArray())
+        // A snapshot, as a click may add or remove shortcuts; rented, as this runs every frame.
+        int count = _shortcutButtons.Count;
+        var buttons = ArrayPool<UIButton>.Shared.Rent(Math.Max(1, count));
+        _shortcutButtons.CopyTo(buttons);
+        try
         {
-            var key = button.Shortcut;
-            bool held = _keyHeld.TryGetValue(button, out var h) && h;
-            var e = new UIPointerEvent(-2, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f);
-            if (!held && keyboard.WentDown(key) && IsReachable(button))
+            for (int i = 0; i < count; i++)
             {
-                _keyHeld[button] = true;
-                Safe(() => ((IUIPointerHandler)button).OnPointerDown(e));
-            }
-            else if (held && !keyboard.IsHeld(key))
-            {
-                _keyHeld[button] = false;
-                Safe(() => ((IUIPointerHandler)button).OnPointerUp(e));
-                if (IsReachable(button)) Safe(() => ((IUIPointerHandler)button).OnClick(e));
+                var button = buttons[i];
+                var key = button.Shortcut;
+                bool held = _keyHeld.TryGetValue(button, out var h) && h;
+                if (!held && keyboard.WentDown(key) && IsReachable(button))
+                {
+                    _keyHeld[button] = true;
+                    Press(button);
+                }
+                else if (held && !keyboard.IsHeld(key))
+                {
+                    _keyHeld[button] = false;
+                    Release(button);
+                }
             }
         }
+        finally
+        {
+            ArrayPool<UIButton>.Shared.Return(buttons, clearArray: true);
+        }
     }
+
+    // Apart from the loop, so the handlers' closures are made only when a key acts, not for every button each frame.
+    private static void Press(UIButton button)
+    {
+        var e = ShortcutEvent();
+        Safe(() => ((IUIPointerHandler)button).OnPointerDown(e));
+    }
+
+    private void Release(UIButton button)
+    {
+        var e = ShortcutEvent();
+        Safe(() => ((IUIPointerHandler)button).OnPointerUp(e));
+        if (IsReachable(button)) Safe(() => ((IUIPointerHandler)button).OnClick(e));
+    }
+
+    private static UIPointerEvent ShortcutEvent() => new(-2, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1f);
 
     /// <summary>True when the button is shown and the topmost element at its centre leads to it (not covered).</summary>
     public bool IsReachable(UIButton button)

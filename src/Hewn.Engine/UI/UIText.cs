@@ -1,3 +1,4 @@
+using Hewn.Engine.Backends;
 using Hewn.Engine.Rendering;
 
 namespace Hewn.Engine.UI;
@@ -16,7 +17,26 @@ public sealed class UIText : UIGraphic
 
     public UIText() => PointerTarget = false;
 
-    /// <summary>The lines as drawn at a pixel size inside a pixel width.</summary>
-    public IReadOnlyList<string> LayoutLines(float pixelSize, float pixelWidth) =>
-        TextLayout.Wrap(Text, pixelSize, Wrap ? pixelWidth : float.PositiveInfinity, World.GetSystem<Screen>().TextMeasurer);
+    private IReadOnlyList<string>? _lines;
+    private string? _linesText;
+    private float _linesSize;
+    private float _linesWidth;
+    private ITextMeasurer? _linesMeasurer;
+
+    /// <summary>
+    /// The lines as drawn at a pixel size inside a pixel width. Kept while the text, size, width and measurer stay
+    /// the same, so a steady frame lays out nothing again.
+    /// </summary>
+    public IReadOnlyList<string> LayoutLines(float pixelSize, float pixelWidth)
+    {
+        float width = Wrap ? pixelWidth : float.PositiveInfinity;
+        var measurer = World.GetSystem<Screen>().TextMeasurer;
+        if (_lines == null || !string.Equals(_linesText, Text, StringComparison.Ordinal) || _linesSize != pixelSize ||
+            _linesWidth != width || !ReferenceEquals(_linesMeasurer, measurer))
+        {
+            _lines = TextLayout.Wrap(Text, pixelSize, width, measurer);
+            (_linesText, _linesSize, _linesWidth, _linesMeasurer) = (Text, pixelSize, width, measurer);
+        }
+        return _lines;
+    }
 }

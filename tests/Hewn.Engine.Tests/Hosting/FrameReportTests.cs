@@ -46,4 +46,28 @@ public class FrameReportTests
         Assert.Equal(0, report.Frames);
         Assert.Equal(0.0, report.WorstMs);
     }
+
+    [Fact]
+    public void The_slowest_frame_keeps_its_own_phases_and_the_collections_of_the_measured_frames_are_counted()
+    {
+        var recorder = new FrameRecorder(firstFrame: 1);
+        for (int frame = 0; frame < 4; frame++)
+        {
+            recorder.BeginFrame(frame);
+            recorder.InputDone();
+            // The third frame is the slow one, in its update, and collects.
+            if (frame == 2) GC.Collect(0);
+            if (frame == 2) Thread.Sleep(30);
+            recorder.UpdateDone();
+            recorder.DrawDone(presentMs: 1000);
+            recorder.EndFrame(vertices: 0);
+        }
+        var report = recorder.Report("phases", 1, 1);
+        Assert.Equal(3, report.Frames);
+        Assert.True(report.WorstFramePhases.UpdateMs >= 30, $"worst frame update {report.WorstFramePhases.UpdateMs} ms");
+        Assert.True(report.MedianPhases.UpdateMs < report.WorstFramePhases.UpdateMs);
+        // A present longer than the whole drawing is the drawing.
+        Assert.Equal(0.0, report.WorstFramePhases.DrawMs);
+        Assert.True(report.Collections[0] >= 1);
+    }
 }

@@ -54,6 +54,7 @@ public sealed class DamagedPreferencesTests : IDisposable
         Assert.Equal(1f, prefs.GetFloat("CameraSensitivity", 1f));
         Assert.Equal(2, log.Entries.Count(e => e.Level >= LogLevel.Warning));
         Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        prefs.Flush();
         var stored = JsonNode.Parse(File.ReadAllText(PrefsPath))!.AsObject();
         Assert.Equal(["Good"], stored.Select(p => p.Key));
     }
@@ -83,6 +84,7 @@ public sealed class DamagedPreferencesTests : IDisposable
         Assert.True(Path.Exists(Aside));
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(kind == "huge" ? "bytes" : "not a regular file"));
         prefs.SetInt("a", 1);
+        prefs.Flush();
         Assert.Equal(1, new Preferences(PrefsPath).GetInt("a"));
     }
 
@@ -95,19 +97,34 @@ public sealed class DamagedPreferencesTests : IDisposable
         prefs.SetFloat("CameraSensitivity", 1.5f);
         prefs.SetFloat("CameraSensitivity", value);
         Assert.Equal(1.5f, prefs.GetFloat("CameraSensitivity"));
+        prefs.Flush();
         Assert.Equal(1.5f, new Preferences(PrefsPath, Now).GetFloat("CameraSensitivity"));
     }
 
     [Fact]
-    public void A_failing_write_is_logged_once_until_writing_works_again()
+    public void A_failing_write_is_logged_once_and_tried_again_until_writing_works_again()
     {
         var blocked = Path.Combine(_dir, "blocked");
         File.WriteAllText(blocked, "a file where the folder should be");
-        var prefs = new Preferences(Path.Combine(blocked, Preferences.FileName), Now);
+        var path = Path.Combine(blocked, Preferences.FileName);
+        var prefs = new Preferences(path, Now);
         using var log = Log.Capture();
-        for (int i = 0; i < 5; i++) prefs.SetInt("k", i);
+        for (int i = 0; i < 5; i++)
+        {
+            prefs.SetInt("k", i);
+            prefs.Flush();
+        }
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal(4, prefs.GetInt("k"));
+        Assert.True(prefs.HasUnwrittenChanges);
+
+        // The disk mends; the next flush writes what failed without a new change.
+        File.Delete(blocked);
+        Directory.CreateDirectory(blocked);
+        prefs.Flush();
+        Assert.False(prefs.HasUnwrittenChanges);
+        Assert.Equal(4, new Preferences(path, Now).GetInt("k"));
+        Assert.Contains("[Preferences] Writing works again after 5 failed attempt(s).", log.Lines);
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed class StorageTests : IDisposable
         prefs.SetString("LastSubsGoldRewardDate", "2026-12-26T09:00:00.0000000");
         prefs.SetInt("Gone", 1);
         prefs.DeleteKey("Gone");
+        prefs.Flush();
 
         var again = new Preferences(path);
         Assert.Equal(3, again.GetInt("TutorialStepKey"));
@@ -48,6 +49,7 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("[Preferences]"));
         prefs.SetInt("a", 1);
+        prefs.Flush();
         Assert.Equal(1, new Preferences(path).GetInt("a"));
     }
 

@@ -124,6 +124,26 @@ public class UILayoutTests
         Assert.Equal(new[] { "one two", "three four", "five" }, lines);
     }
 
+    [Fact]
+    public void Kept_lines_follow_every_change_of_text_size_width_and_wrapping()
+    {
+        var ui = new UITestWorld();
+        var text = ui.Scene.CreateObject("Label").AddComponent<UIText>();
+        text.Text = "one two three four";
+        var first = text.LayoutLines(10f, 60f);
+        Assert.Same(first, text.LayoutLines(10f, 60f));
+        Assert.Equal(new[] { "one two", "three four" }, first);
+        // The same words in a new string are the same text.
+        text.Text = string.Concat("one two ", "three four");
+        Assert.Same(first, text.LayoutLines(10f, 60f));
+        text.Text = "five six";
+        Assert.Equal(new[] { "five six" }, text.LayoutLines(10f, 60f));
+        Assert.Equal(new[] { "five", "six" }, text.LayoutLines(20f, 60f));
+        Assert.Equal(new[] { "five six" }, text.LayoutLines(20f, 200f));
+        text.Wrap = false;
+        Assert.Equal(new[] { "five six" }, text.LayoutLines(20f, 30f));
+    }
+
     private static UIRectangle Round(UIRectangle r) =>
         new(MathF.Round(r.X, 1), MathF.Round(r.Y, 1), MathF.Round(r.Width, 1), MathF.Round(r.Height, 1));
 }

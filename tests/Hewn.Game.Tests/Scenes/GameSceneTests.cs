@@ -17,6 +17,7 @@ using Hewn.Game.Store.Cashier;
 using Hewn.Game.Store.Customers;
 using Hewn.Game.Store.Fittings;
 using Hewn.Game.Store.Shelves;
+using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes;
@@ -24,25 +25,14 @@ namespace Hewn.Game.Tests.Scenes;
 /// <summary>The whole game scene loaded as the program loads it: creation hooks wait for the build to finish.</summary>
 public sealed class GameSceneTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("hewn-game-scene-").FullName;
-    private World? _world;
+    private readonly LoadedGameScene _game = new();
+    private World? _world => _game.World;
 
-    public void Dispose()
-    {
-        if (_world?.ActiveScene is { } scene)
-            foreach (var root in scene.RootObjects.ToArray()) _world.DestroyImmediate(root);
-        ServiceLocator.ClearAllServices();
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _game.Dispose();
 
     private Scene Load()
     {
-        _world = new World(new WorldOptions { DataFolder = _dir, Seed = 3 });
-        var layout = WorldLayoutLoader.Load(RepoPaths.Data);
-        var designer = DesignerDataLoader.Load(RepoPaths.Data);
-        var core = CoreData.Load(RepoPaths.Data, SynthesizedClips.All.Keys);
-        _world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core));
-        return _world.LoadScene(GameSceneBuilder.SceneName);
+        return _game.Load(seed: 3);
     }
 
     [Fact]
@@ -78,7 +68,7 @@ public sealed class GameSceneTests : IDisposable
     [Fact]
     public void At_midnight_the_late_warning_the_closed_banner_and_the_wrong_shelf_text_stack_and_the_warning_goes_with_the_night()
     {
-        File.WriteAllText(Path.Combine(_dir, SaveLoadManager.FileName), """
+        File.WriteAllText(_game.File(SaveLoadManager.FileName), """
             { "ftueCompleted": true, "currentHour": 23, "currentMinute": 59, "energyValue": 50 }
             """);
         var scene = Load();
@@ -111,7 +101,7 @@ public sealed class GameSceneTests : IDisposable
     [InlineData("""{ "ftueCompleted": true, "moneyValue": 12 }""", null)]
     public void A_save_kept_aside_at_start_is_told_to_the_player_once_naming_the_kept_file(string save, string? kept)
     {
-        File.WriteAllText(Path.Combine(_dir, SaveLoadManager.FileName), save);
+        File.WriteAllText(_game.File(SaveLoadManager.FileName), save);
         Load();
         _world!.StepSeconds(SaveNoticePopup.OpenDelaySeconds + 0.5f);
         var popup = _world.FindObjectOfType<SaveNoticePopup>();
@@ -131,7 +121,7 @@ public sealed class GameSceneTests : IDisposable
     [Fact]
     public void Goods_on_the_starter_shelf_bring_a_customer_who_reserves_them()
     {
-        File.WriteAllText(Path.Combine(_dir, SaveLoadManager.FileName), """
+        File.WriteAllText(_game.File(SaveLoadManager.FileName), """
             {
               "ftueCompleted": true,
               "PlankAndLogShelfsCount": 1,
@@ -152,7 +142,7 @@ public sealed class GameSceneTests : IDisposable
     [Fact]
     public void A_loaded_shop_lies_still_from_its_first_frame_with_every_loose_item_on_the_floor()
     {
-        File.WriteAllText(Path.Combine(_dir, SaveLoadManager.FileName), """
+        File.WriteAllText(_game.File(SaveLoadManager.FileName), """
             {
               "ftueCompleted": true,
               "logItemCount": 12, "plankItemCount": 10, "woodenCubeItemCount": 6, "cuttingBoardItemCount": 4,

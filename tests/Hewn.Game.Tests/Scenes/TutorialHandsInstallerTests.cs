@@ -9,6 +9,7 @@ using Hewn.Game.Core.Audio;
 using Hewn.Game.Tutorial;
 using Hewn.Game.Tutorial.Aids;
 using Hewn.Game.Tests.Tutorial;
+using Hewn.Game.Tests.Support;
 using Hewn.Tests.Support;
 
 namespace Hewn.Game.Tests.Scenes;
@@ -16,16 +17,10 @@ namespace Hewn.Game.Tests.Scenes;
 /// <summary>The tutorial's screen pieces on the game scene as the program loads it.</summary>
 public sealed class TutorialHandsInstallerTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("hewn-tutorial-hands-").FullName;
-    private World? _world;
+    private readonly LoadedGameScene _game = new();
+    private World? _world => _game.World;
 
-    public void Dispose()
-    {
-        if (_world?.ActiveScene is { } scene)
-            foreach (var root in scene.RootObjects.ToArray()) _world.DestroyImmediate(root);
-        ServiceLocator.ClearAllServices();
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _game.Dispose();
 
     private static readonly string[] Hands =
     [
@@ -48,14 +43,9 @@ public sealed class TutorialHandsInstallerTests : IDisposable
 
     private (Scene Scene, TutorialManager Tutorial) Load()
     {
-        _world = new World(new WorldOptions { DataFolder = _dir, Seed = 3 });
-        var layout = WorldLayoutLoader.Load(RepoPaths.Data);
-        var designer = DesignerDataLoader.Load(RepoPaths.Data);
-        var core = CoreData.Load(RepoPaths.Data, SynthesizedClips.All.Keys);
-        _world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core));
-        var scene = _world.LoadScene(GameSceneBuilder.SceneName);
+        var scene = _game.Load(seed: 3);
         var tutorial = scene.FindObjectOfType<TutorialManager>(includeInactive: true)!;
-        _world.StepFrames(3);
+        _world!.StepFrames(3);
         return (scene, tutorial);
     }
 

@@ -21,25 +21,16 @@ namespace Hewn.Game.Tests.Tutorial;
 /// <summary>A new game in the scene the program loads, played from its first step to its end with the player's controls.</summary>
 public sealed class WholeTutorialTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private World? _world;
+    private readonly LoadedGameScene _game = new();
+    private World? _world => _game.World;
 
-    public void Dispose()
-    {
-        if (_world?.ActiveScene is { } scene)
-            foreach (var root in scene.RootObjects.ToArray()) _world.DestroyImmediate(root);
-        ServiceLocator.ClearAllServices();
-        _folder.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private GameSceneBuilder.Built Load()
     {
-        _world = new World(new WorldOptions { DataFolder = _folder.Path, Seed = 5 });
         GameSceneBuilder.Built? built = null;
-        _world.RegisterScene(GameSceneBuilder.SceneName,
-            s => GameSceneBuilder.Build(s, ShippedData.Layout, ShippedData.Designer, ShippedData.Core, b => built = b));
-        _world.LoadScene(GameSceneBuilder.SceneName);
-        Assert.True(_world.StepUntil(() => built != null, 5f));
+        _game.Load(seed: 5, b => built = b);
+        Assert.True(_world!.StepUntil(() => built != null, 5f));
         return built!;
     }
 

@@ -181,6 +181,8 @@ public sealed class SaveLoadManager : Component
         life.FocusLost -= Flush;
         life.Quitting -= Flush;
         Flush();
+        // The preferences carry the tutorial's progress beside the save: both are on disk when the scene goes.
+        World.Preferences.Flush();
         if (Instance == this) Instance = null;
     }
 

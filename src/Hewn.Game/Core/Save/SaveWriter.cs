@@ -24,8 +24,7 @@ public sealed class SaveWriter
     private long _sequence;
     private bool _changed;
     private int _saves;
-    private bool _lastFailed;
-    private int _failedWrites;
+    private readonly WriteFailureLog _failures = new("[SaveLoadManager] Saving works again after {0} failed attempt(s).");
 
     /// <param name="document">The document to write; nothing is written while it is null.</param>
     /// <param name="path">The file; null keeps the document in memory instead.</param>
@@ -63,7 +62,7 @@ public sealed class SaveWriter
     /// </summary>
     public void Flush()
     {
-        if (_changed || _lastFailed) Snapshot();
+        if (_changed || _failures.LastFailed) Snapshot();
         WaitForWrites();
     }
 
@@ -127,19 +126,12 @@ public sealed class SaveWriter
 
     private void Failed(Exception ex)
     {
-        _lastFailed = true;
-        // Only the first failure in a row is logged, so a full disk does not flood the log once a game minute.
-        if (_failedWrites++ == 0) Log.Error($"[SaveLoadManager] Could not save {_path() ?? "the document"}: {ex.Message}");
+        _failures.Failed(() => $"[SaveLoadManager] Could not save {_path() ?? "the document"}: {ex.Message}");
     }
 
     private void Succeeded(int saves)
     {
-        _lastFailed = false;
-        if (_failedWrites > 0)
-        {
-            Log.Info($"[SaveLoadManager] Saving works again after {_failedWrites} failed attempt(s).");
-            _failedWrites = 0;
-        }
+        _failures.Succeeded();
         for (int i = 0; i < saves; i++) _saved();
     }
 }

@@ -1,15 +1,22 @@
+using Hewn.Engine.Core;
+
 namespace Hewn.Game.Core.UI;
 
-/// <summary>The haptic presets. A desktop has no vibration motor, so a pulse is counted and nothing else.</summary>
+/// <summary>
+/// The haptic presets. A desktop has no vibration motor, so a pulse is counted, per world, and nothing else.
+/// </summary>
 public static class Haptics
 {
-    public static int Played { get; private set; }
+    private static readonly WorldLocal<int> played = new();
+    private static readonly WorldLocal<UniversalButton.HapticType?> last = new();
 
-    public static UniversalButton.HapticType? Last { get; private set; }
+    public static int Played => played.Value;
+
+    public static UniversalButton.HapticType? Last => last.Value;
 
     public static void Play(UniversalButton.HapticType type)
     {
-        Played++;
-        Last = type;
+        played.Value++;
+        last.Value = type;
     }
 }

@@ -69,6 +69,7 @@ public class TutorialFlagTests
             if (savedFinished)
             {
                 // The preferences are mended from the save, on disk too.
+                w.World.Preferences.Flush();
                 var stored = JsonNode.Parse(File.ReadAllText(folder.File("prefs.json")))!;
                 Assert.Equal(1, (int)stored["TutorialCompleteKey"]!);
                 Assert.Equal(8, (int)stored["TutorialStepKey"]!);
