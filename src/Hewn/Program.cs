@@ -66,6 +66,7 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 
 try
 {
+    CodeWarmup.Start(typeof(World).Assembly, typeof(GameSceneBuilder).Assembly);
     SystemBrowser.Launcher = new XdgOpenLauncher();
     var world = new World(new WorldOptions { DataFolder = dataFolder, DevelopmentMode = options.Dev });
     if (options.Dev)

@@ -72,6 +72,21 @@ public sealed class GameManager : Component
             }
             yield return Wait.Frame();
         }
+        // Everything the load made lives on; collected and compacted once here, the first collections while playing
+        // no longer have to move it, which held frames for tens of milliseconds.
+        for (float waited = 0f; waited < SettleWaitSeconds && !StartupDone(); waited += World.Time.RealDeltaTime)
+            yield return Wait.Frame();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
+    /// <summary>How long the heap's settling waits for the steps' spread-out work before it goes ahead anyway.</summary>
+    public const float SettleWaitSeconds = 30f;
+
+    private bool StartupDone()
+    {
+        foreach (var (_, step) in Steps())
+            if (step != null && !(step is Component c && !World.IsAlive(c)) && !step.IsDone) return false;
+        return true;
     }
 
     private (string, IStartupStep?)[] Steps() =>

@@ -8,4 +8,7 @@ namespace Hewn.Game.Core.Startup;
 public interface IStartupStep
 {
     void Init();
+
+    /// <summary>Whether the work <see cref="Init"/> started (spread over frames by some steps) is done.</summary>
+    bool IsDone => true;
 }

@@ -48,6 +48,8 @@ public sealed class ForestSpawner : Component, IStartupStep
     /// <summary>The build has run to its end.</summary>
     public bool IsBuilt { get; private set; }
 
+    bool IStartupStep.IsDone => IsBuilt;
+
     private GameData? Data => saveLoadManager?.GameData;
 
     private bool _initialised;

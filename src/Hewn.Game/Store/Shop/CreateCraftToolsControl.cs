@@ -81,6 +81,8 @@ public sealed partial class CreateCraftToolsControl : AutoRegisterService<Create
 
     public bool IsRebuilt { get; private set; }
 
+    bool IStartupStep.IsDone => IsRebuilt;
+
     GameObject? IUnpacking.shelf => shelf;
     GameObject? IUnpacking.box => box;
 
