@@ -69,6 +69,7 @@ public static class LoadedShopBenchmark
             var allocated = new double[frames];
             var noSave = new List<double>(frames);
             var saves = new List<double>();
+            var lifecycle = world.GetSystem<Hewn.Engine.Hosting.AppLifecycle>();
             int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
             int lastAwake = -1, mostAwake = 0, saveFrames = 0;
             for (int i = 0; i < frames; i++)
@@ -77,6 +78,8 @@ public static class LoadedShopBenchmark
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 world.Step(world.Time.FixedStep);
+                // As the program's host does between frames.
+                lifecycle.SettleHeapIfAsked();
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 if (save.Snapshots == before) noSave.Add(times[i]);

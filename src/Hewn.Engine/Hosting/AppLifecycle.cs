@@ -23,6 +23,24 @@ public sealed class AppLifecycle : WorldSystem
     /// <summary>Raised once, after the last frame, before the program ends.</summary>
     public event Action? Quitting;
 
+    private bool _settleAsked;
+
+    /// <summary>
+    /// The game's load is done: everything it made lives on, so the host collects and compacts the heap once, between
+    /// two frames, and the first collections while playing no longer move it all (which held frames for tens of
+    /// milliseconds). Tests, which step worlds without a host, skip it.
+    /// </summary>
+    public void AskHeapSettle() => _settleAsked = true;
+
+    /// <summary>Run by whatever drives the frames, after a frame: settles the heap once when asked.</summary>
+    public bool SettleHeapIfAsked()
+    {
+        if (!_settleAsked) return false;
+        _settleAsked = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return true;
+    }
+
     /// <summary>Sets the window's focus for the next step (the host from the window, tests from a script).</summary>
     public void Feed(bool hasFocus) => _nextFocus = hasFocus;
 

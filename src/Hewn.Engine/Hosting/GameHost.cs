@@ -15,6 +15,7 @@ public static class GameHost
         bool headless = platform.IsHeadless;
         var guard = options.Guard ?? new FrameGuard();
         var recorder = options.FrameReportPath != null ? new FrameRecorder(options.FrameReportFrom) : null;
+        var lifecycle = world.GetSystem<AppLifecycle>();
         // Made once: a lambda written inside the loop would allocate its closure every frame.
         Action readInput = () =>
         {
@@ -51,6 +52,7 @@ public static class GameHost
             guard.Run("Drawing", f, draw);
             recorder?.DrawDone(platform.Renderer.LastPresentMilliseconds);
             guard.Run("Audio", f, playSound);
+            lifecycle.SettleHeapIfAsked();
             recorder?.EndFrame(platform.Renderer.LastVertexCount);
             frame++;
         }

@@ -36,6 +36,25 @@ public sealed class GameSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_heap_is_settled_once_when_the_start_up_steps_have_finished_their_spread_out_work()
+    {
+        var scene = Load();
+        var lifecycle = _world!.GetSystem<Hewn.Engine.Hosting.AppLifecycle>();
+        var forest = scene.FindObjectOfType<Hewn.Game.Production.Forest.ForestSpawner>(true)!;
+        var rebuild = scene.FindObjectOfType<Hewn.Game.Store.Shop.CreateCraftToolsControl>(true)!;
+        bool doneWhenAsked = false;
+        Assert.True(_world.StepUntil(() =>
+        {
+            if (!lifecycle.SettleHeapIfAsked()) return false;
+            doneWhenAsked = forest.IsBuilt && rebuild.IsRebuilt;
+            return true;
+        }, 20f));
+        Assert.True(doneWhenAsked, "settled before the forest and the shop were rebuilt");
+        _world.StepFrames(30);
+        Assert.False(lifecycle.SettleHeapIfAsked());
+    }
+
+    [Fact]
     public void Each_manager_of_the_scene_exists_once()
     {
         var scene = Load();

@@ -1,5 +1,6 @@
 using Hewn.Engine.Audio;
 using Hewn.Engine.Core;
+using Hewn.Engine.Hosting;
 using Hewn.Engine.Diagnostics;
 using Hewn.Engine.Routines;
 using Hewn.Game.Core.Save;
@@ -72,11 +73,10 @@ public sealed class GameManager : Component
             }
             yield return Wait.Frame();
         }
-        // Everything the load made lives on; collected and compacted once here, the first collections while playing
-        // no longer have to move it, which held frames for tens of milliseconds.
+        // The heap is settled once the load's spread-out work is done too.
         for (float waited = 0f; waited < SettleWaitSeconds && !StartupDone(); waited += World.Time.RealDeltaTime)
             yield return Wait.Frame();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        World.GetSystem<AppLifecycle>().AskHeapSettle();
     }
 
     /// <summary>How long the heap's settling waits for the steps' spread-out work before it goes ahead anyway.</summary>
