@@ -30,16 +30,12 @@ public static class BusyPlayBenchmark
         var layout = WorldLayoutLoader.Load(dataDir);
         var designer = DesignerDataLoader.Load(dataDir);
         var core = CoreData.Load(dataDir, SynthesizedClips.All.Keys);
-        var folder = Path.Combine(Path.GetTempPath(), "hewn-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
         int written = 0;
         void Count() => written++;
+        using var run = StockedShopRun.Load(layout, designer, core);
+        var world = run.World;
         try
         {
-            LoadedShopBenchmark.WriteStockedSave(folder, designer, layout);
-            var world = new World(new WorldOptions { DataFolder = folder, Seed = 1 });
-            world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core));
-            world.LoadScene(GameSceneBuilder.SceneName);
             var save = SaveLoadManager.Instance!;
             var desk = ServiceLocator.GetService<CashierDesk>();
             SaveLoadManager.OnSaveChanges += Count;
@@ -57,7 +53,7 @@ public static class BusyPlayBenchmark
             {
                 int snapshots = save.Stats.Snapshots;
                 long start = Stopwatch.GetTimestamp();
-                world.Step(world.Time.FixedStep);
+                run.Step();
                 frameTimes[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 int taken = save.Stats.Snapshots - snapshots;
                 if (taken > 0)
@@ -108,13 +104,10 @@ public static class BusyPlayBenchmark
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "  frames: median {0:0.000} ms, 99th percentile {1:0.000} ms, worst {2:0.000} ms; written saves heard {3}",
                 Percentile(frameTimes, 0.5), Percentile(frameTimes, 0.99), frameTimes.Max(), written));
-            foreach (var root in world.ActiveScene!.RootObjects.ToArray()) world.DestroyImmediate(root);
-            ServiceLocator.ClearAllServices();
         }
         finally
         {
             SaveLoadManager.OnSaveChanges -= Count;
-            Directory.Delete(folder, recursive: true);
         }
     }
 

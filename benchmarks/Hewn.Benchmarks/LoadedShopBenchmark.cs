@@ -54,58 +54,41 @@ public static class LoadedShopBenchmark
 
     private static Result Measure(WorldLayout layout, DesignerData designer, CoreData core, int frames)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "hewn-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            WriteStockedSave(folder, designer, layout);
-            var world = new World(new WorldOptions { DataFolder = folder, Seed = 1 });
-            world.RegisterScene(GameSceneBuilder.SceneName, s => GameSceneBuilder.Build(s, layout, designer, core));
-            world.LoadScene(GameSceneBuilder.SceneName);
-            var physics = world.GetSystem<PhysicsWorld>();
-            var save = SaveLoadManager.Instance!.Stats;
+        using var run = StockedShopRun.Load(layout, designer, core);
+        var world = run.World;
+        var physics = world.GetSystem<PhysicsWorld>();
+        var save = SaveLoadManager.Instance!.Stats;
 
-            var times = new double[frames];
-            var allocated = new double[frames];
-            var noSave = new List<double>(frames);
-            var saves = new List<double>();
-            var lifecycle = world.GetSystem<Hewn.Engine.Hosting.AppLifecycle>();
-            int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
-            int lastAwake = -1, mostAwake = 0, saveFrames = 0;
-            for (int i = 0; i < frames; i++)
-            {
-                int before = save.Snapshots;
-                long bytes = GC.GetAllocatedBytesForCurrentThread();
-                long start = Stopwatch.GetTimestamp();
-                world.Step(world.Time.FixedStep);
-                // As the program's host does between frames.
-                lifecycle.SettleHeapIfAsked();
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
-                if (save.Snapshots == before) noSave.Add(times[i]);
-                else
-                {
-                    saves.Add(times[i]);
-                    saveFrames++;
-                }
-                int awake = physics.Bodies.Count(b => !b.IsSleeping && !b.IsKinematic);
-                if (awake > 0) lastAwake = i;
-                mostAwake = Math.Max(mostAwake, awake);
-            }
-            if (Environment.GetEnvironmentVariable("HEWN_BENCH_FRAMES") is { Length: > 0 } dump)
-                File.WriteAllLines(dump, times.Select(t => t.ToString("0.0000", CultureInfo.InvariantCulture)));
-            int[] collections = [GC.CollectionCount(0) - collectionsBefore[0], GC.CollectionCount(1) - collectionsBefore[1],
-                GC.CollectionCount(2) - collectionsBefore[2]];
-            var result = new Result(times, noSave.ToArray(), saves.ToArray(), saveFrames, physics.Bodies.Count,
-                physics.Colliders.Count, mostAwake, lastAwake, allocated, collections);
-            foreach (var root in world.ActiveScene!.RootObjects.ToArray()) world.DestroyImmediate(root);
-            ServiceLocator.ClearAllServices();
-            return result;
-        }
-        finally
+        var times = new double[frames];
+        var allocated = new double[frames];
+        var noSave = new List<double>(frames);
+        var saves = new List<double>();
+        int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+        int lastAwake = -1, mostAwake = 0, saveFrames = 0;
+        for (int i = 0; i < frames; i++)
         {
-            Directory.Delete(folder, recursive: true);
+            int before = save.Snapshots;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            run.Step();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (save.Snapshots == before) noSave.Add(times[i]);
+            else
+            {
+                saves.Add(times[i]);
+                saveFrames++;
+            }
+            int awake = physics.Bodies.Count(b => !b.IsSleeping && !b.IsKinematic);
+            if (awake > 0) lastAwake = i;
+            mostAwake = Math.Max(mostAwake, awake);
         }
+        if (Environment.GetEnvironmentVariable("HEWN_BENCH_FRAMES") is { Length: > 0 } dump)
+            File.WriteAllLines(dump, times.Select(t => t.ToString("0.0000", CultureInfo.InvariantCulture)));
+        int[] collections = [GC.CollectionCount(0) - collectionsBefore[0], GC.CollectionCount(1) - collectionsBefore[1],
+            GC.CollectionCount(2) - collectionsBefore[2]];
+        return new Result(times, noSave.ToArray(), saves.ToArray(), saveFrames, physics.Bodies.Count,
+            physics.Colliders.Count, mostAwake, lastAwake, allocated, collections);
     }
 
     private static string Figures(double[] times) =>
