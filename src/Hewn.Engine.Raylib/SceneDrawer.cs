@@ -9,8 +9,9 @@ namespace Hewn.Engine.RaylibBackend;
 
 /// <summary>
 /// The lit 3D pass: every shown part batched (opaque, then see-through), with outline hulls. Still parts are
-/// batched by where they stand, in cells of the ground: a cell the camera cannot see is not drawn, and a distant
-/// one is drawn from rounder, simpler shapes. Parts that moved lately are batched apart and tested one by one.
+/// batched by where they stand, in cells of the ground (<see cref="SceneParts"/>): a cell the camera cannot see is
+/// not drawn, and a distant one is drawn from rounder, simpler shapes. Parts that moved lately are batched apart
+/// and tested one by one.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -19,24 +20,13 @@ internal sealed class SceneDrawer : IDisposable
     private readonly PartBatch _transparent = new();
     private readonly PartBatch _hulls = new();
     private readonly PartBatch _moving = new();
-    private readonly Dictionary<(int X, int Z), Cell> _cells = new();
-    private readonly HashSet<BakedGeometry> _seen = new(SameTriangles.Instance);
+    private readonly SceneParts _parts = new();
     private readonly List<(float Order, float Distance, Cell Cell)> _inView = new();
     private readonly OcclusionBuffer _occlusion = new();
-    private readonly List<Matrix4x4> _occluders = new();
     private long _frame;
     private int _vertices;
     private readonly int _locSunDir, _locSunColor, _locAmbient, _locExposure, _locFogColor, _locFogDensity, _locClip;
     private readonly int _locIndoorMin, _locIndoorMax, _locIndoorColor;
-
-    private const int MovingFrames = 30;
-    private const float CellSize = 8f;
-    private static readonly (int, int) LargeCell = (int.MinValue, int.MinValue);
-
-    /// <summary>A still solid box hides what lies behind it once its middle extent reaches this many metres (walls, floors).</summary>
-    private const float OccluderSize = 1f;
-
-    private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>Metres from the camera beyond which a cell is drawn at each further level of detail.</summary>
     private static readonly float[] LevelFrom = [8f, 18f];
@@ -71,18 +61,20 @@ internal sealed class SceneDrawer : IDisposable
         _hulls.Begin();
         _moving.Begin();
         _frame++;
-        _seen.Clear();
-        _occluders.Clear();
-        foreach (var cell in _cells.Values) cell.Clear();
-        foreach (var mr in list.Meshes.Items) AddRenderer(mr, frustum);
+        _parts.Update(list.Meshes, _frame);
+        AddParts(frustum);
         foreach (var outline in list.Outlines.Items) AddOutline(outline, view, height);
         _vertices = 0;
         LastUploads = 0;
         BeginOcclusion(view, width, height);
+        Rlgl.DrawRenderBatchActive();
+        // Opaque triangles cover what they draw over: blending them would only cost the rasterizer a read a pixel.
+        Rlgl.DisableColorBlend();
         DrawCells(frustum);
         _moving.Draw(_material);
         _hulls.Draw(_material);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         _transparent.Draw(_material);
         Rlgl.DrawRenderBatchActive();
@@ -91,50 +83,19 @@ internal sealed class SceneDrawer : IDisposable
         LastUploads += _moving.Uploads + _transparent.Uploads + _hulls.Uploads;
     }
 
-    private void AddRenderer(MeshRenderer mr, in ViewFrustum frustum)
+    /// <summary>Every see-through part, and the moving ones in view; the still ones are drawn by cells.</summary>
+    private void AddParts(in ViewFrustum frustum)
     {
-        if (mr.BackendCache is not RendererCache cache) mr.BackendCache = cache = new RendererCache();
-        var matrix = cache.LocalMatrix(mr) * mr.Transform.LocalToWorld;
-        var colorKey = BakedGeometry.ColorKey(mr);
-        var near = cache.Near;
-        if (near.Refresh(mr, matrix, colorKey, transparentPass: false)) cache.ChangedFrame = _frame;
-        // The very same triangles already in place (logs stacked on one slot) would add nothing to the picture.
-        if (near.VertexCount > 0 && !_seen.Add(near)) return;
-        // Both passes bake from the same placement and colours: the see-through one changes only with the other.
-        if (cache.TransparentFrom != near.Version)
+        foreach (var cell in _parts.Cells)
+            foreach (var cache in cell.SeeThrough)
+                _transparent.Add(cache.Transparent);
+        foreach (var cache in _parts.Moving)
         {
-            cache.Transparent.Refresh(mr, matrix, colorKey, transparentPass: true);
-            cache.TransparentFrom = near.Version;
+            _transparent.Add(cache.Transparent);
+            if (frustum.Sees(cache.Near.Min, cache.Near.Max)) _moving.Add(cache.Near);
         }
-        _transparent.Add(cache.Transparent);
-        if (near.VertexCount == 0) return;
-        if (_frame - cache.ChangedFrame < MovingFrames)
-        {
-            // Parts that moved lately go to a batch of their own, so the still ones are not uploaded again.
-            if (frustum.Sees(near.Min, near.Max)) _moving.Add(near);
-            return;
-        }
-        if (cache.Cell == null || cache.CellFrom != near.Version)
-        {
-            var centre = (near.Min + near.Max) * 0.5f;
-            var size = near.Max - near.Min;
-            // Whatever spans more than a cell (the ground, walls, fences) shares a cell of its own, so it does not
-            // stretch a cell of small things over half the world and keep them all at full detail.
-            var key = MathF.Max(size.X, size.Z) > CellSize
-                ? LargeCell
-                : ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
-            if (!_cells.TryGetValue(key, out var found))
-                _cells[key] = found = new Cell { IsLarge = key == LargeCell };
-            cache.Cell = found;
-            cache.CellFrom = near.Version;
-        }
-        cache.Cell.Add(mr, cache);
-        if (IsOccluder(mr, cache)) _occluders.Add(near.Key.Matrix * FlipZ);
+        foreach (var cache in _parts.SeeThroughOnly) _transparent.Add(cache.Transparent);
     }
-
-    private static bool IsOccluder(MeshRenderer mr, RendererCache cache) =>
-        mr.Model == null && mr.Shape == PrimitiveShape.Box && cache.Transparent.VertexCount == 0
-        && BakedGeometry.MiddleExtent(cache.Near.Key.Matrix) >= OccluderSize;
 
     /// <summary>The still solid boxes drawn into the coarse picture that hides whole cells behind them.</summary>
     private void BeginOcclusion(CameraView view, int width, int height)
@@ -143,7 +104,7 @@ internal sealed class SceneDrawer : IDisposable
         float tanX = tanY * width / MathF.Max(1f, height);
         _occlusion.Begin(Convert.Flip(view.Position), Convert.Flip(view.Forward), Convert.Flip(view.Right), Convert.Flip(view.Up),
             tanX, tanY, view.NearClip);
-        foreach (var m in _occluders) _occlusion.AddBox(m);
+        foreach (var m in _parts.Occluders) _occlusion.AddBox(m);
     }
 
     /// <summary>
@@ -153,9 +114,9 @@ internal sealed class SceneDrawer : IDisposable
     private void DrawCells(in ViewFrustum frustum)
     {
         _inView.Clear();
-        foreach (var cell in _cells.Values)
+        foreach (var cell in _parts.Cells)
         {
-            if (cell.Members.Count == 0 || !frustum.Sees(cell.Min, cell.Max)) continue;
+            if (cell.Drawn.Count == 0 || !frustum.Sees(cell.Min, cell.Max)) continue;
             if (!cell.IsLarge && _occlusion.Hides(cell.Min, cell.Max)) continue;
             float distance = frustum.Distance(cell.Min, cell.Max);
             _inView.Add((cell.IsLarge ? float.MaxValue : distance, distance, cell));
@@ -170,7 +131,7 @@ internal sealed class SceneDrawer : IDisposable
         while (level < LevelFrom.Length && distance > LevelFrom[level]) level++;
         var batch = cell.Batches[level] ??= new PartBatch();
         batch.Begin();
-        foreach (var (mr, cache) in cell.Members)
+        foreach (var cache in cell.Drawn)
         {
             // A part out of sight stays in the batch, so that turning uploads nothing; the draw leaves it out.
             bool shows = frustum.Sees(cache.Near.Min, cache.Near.Max) && !_occlusion.Hides(cache.Near.Min, cache.Near.Max);
@@ -179,7 +140,7 @@ internal sealed class SceneDrawer : IDisposable
             if (level > 0 && cache.BakedFrom[level] != cache.Near.Version)
             {
                 var near = cache.Near;
-                g.Refresh(mr, near.Key.Matrix, near.Key.Colors, transparentPass: false);
+                g.Refresh(cache.Renderer, near.Key.Matrix, near.Key.Colors, transparentPass: false);
                 cache.BakedFrom[level] = cache.Near.Version;
             }
             batch.Add(g, shows);
@@ -242,86 +203,10 @@ internal sealed class SceneDrawer : IDisposable
 
     public void Dispose()
     {
-        foreach (var cell in _cells.Values)
-            foreach (var batch in cell.Batches)
-                batch?.Dispose();
+        _parts.Dispose();
         _transparent.Dispose();
         _hulls.Dispose();
         _moving.Dispose();
         UnloadShader(_shader);
-    }
-
-    private sealed class RendererCache
-    {
-        /// <summary>The opaque triangles at each level of detail; the further levels are baked once first needed.</summary>
-        public readonly BakedGeometry Near = new();
-        public readonly BakedGeometry?[] Opaque = new BakedGeometry?[MeshBuilder.Levels];
-
-        /// <summary>The full-detail version each further level was last baked beside.</summary>
-        public readonly int[] BakedFrom = new int[MeshBuilder.Levels];
-
-        public RendererCache() => Opaque[0] = Near;
-
-        public readonly BakedGeometry Transparent = new();
-
-        /// <summary>The full-detail version the see-through triangles were last brought up to date beside.</summary>
-        public int TransparentFrom = -1;
-
-        public long ChangedFrame = long.MinValue / 2;
-
-        /// <summary>The cell the renderer stands in, as of the full-detail version <see cref="CellFrom"/>.</summary>
-        public Cell? Cell;
-        public int CellFrom = -1;
-
-        private Vector3 _size = new(float.NaN), _offset;
-        private Quaternion _rotation;
-        private Matrix4x4 _local;
-
-        /// <summary>The renderer's own matrix, built again only when its size, offset or turn changed.</summary>
-        public Matrix4x4 LocalMatrix(MeshRenderer mr)
-        {
-            if (mr.Size != _size || mr.Offset != _offset || mr.Rotation != _rotation)
-            {
-                _size = mr.Size;
-                _offset = mr.Offset;
-                _rotation = mr.Rotation;
-                _local = mr.LocalMatrix;
-            }
-            return _local;
-        }
-    }
-
-    /// <summary>The still renderers standing in one cell this frame, the box around them, and its batch at each level of detail.</summary>
-    private sealed class Cell
-    {
-        public readonly List<(MeshRenderer Renderer, RendererCache Cache)> Members = new();
-        public readonly PartBatch?[] Batches = new PartBatch?[MeshBuilder.Levels];
-        public bool IsLarge;
-        public Vector3 Min, Max;
-
-        public void Clear()
-        {
-            Members.Clear();
-            Min = new Vector3(float.MaxValue);
-            Max = new Vector3(float.MinValue);
-        }
-
-        public void Add(MeshRenderer mr, RendererCache cache)
-        {
-            Members.Add((mr, cache));
-            Min = Vector3.Min(Min, cache.Near.Min);
-            Max = Vector3.Max(Max, cache.Near.Max);
-        }
-    }
-
-    /// <summary>Geometry baked from the same shape, model, placement and colours draws the same triangles.</summary>
-    private sealed class SameTriangles : IEqualityComparer<BakedGeometry>
-    {
-        public static readonly SameTriangles Instance = new();
-
-        public bool Equals(BakedGeometry? a, BakedGeometry? b) =>
-            ReferenceEquals(a, b) || (a != null && b != null && a.KeyHash == b.KeyHash && a.Key.Equals(b.Key));
-
-        public int GetHashCode(BakedGeometry g) => g.KeyHash;
     }
 }

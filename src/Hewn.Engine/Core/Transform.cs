@@ -19,6 +19,12 @@ public sealed class Transform
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
+
+    /// <summary>
+    /// Counts changes of the world pose: a cache that read <see cref="LocalToWorld"/> at one count can keep it
+    /// while the count stays (a parent's move counts for its children too).
+    /// </summary>
+    public int PoseVersion { get; private set; }
     public Transform? Parent => _parent;
     public ReadOnlyListView<Transform> Children => new(_children);
     public int ChildCount => _children.Count;
@@ -201,6 +207,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        PoseVersion++;
         if (_watchers != null)
             foreach (var w in _watchers) w.TransformChanged();
         foreach (var c in _children) c.MarkDirty();

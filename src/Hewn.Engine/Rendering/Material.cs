@@ -16,9 +16,32 @@ public sealed class Material
         Color = color;
     }
 
+    private Vector4 _color;
+    private Vector4 _tint = Vector4.One;
+
     public string Name { get; set; }
-    public Vector4 Color { get; set; }
-    public Vector4 Tint { get; set; } = Vector4.One;
+
+    public Vector4 Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value) return;
+            _color = value;
+            SharedLook.Changed();
+        }
+    }
+
+    public Vector4 Tint
+    {
+        get => _tint;
+        set
+        {
+            if (_tint == value) return;
+            _tint = value;
+            SharedLook.Changed();
+        }
+    }
 
     /// <summary>The float that flashes a surface towards white (a hit on a tree): 0 none, 1.2 the brightest.</summary>
     public const string RimProperty = "_RimMin";
@@ -40,7 +63,9 @@ public sealed class Material
     public void SetFloat(string name, float value)
     {
         _floats[name] = value;
-        if (name == RimProperty) _rim = value;
+        if (name != RimProperty || _rim == value) return;
+        _rim = value;
+        SharedLook.Changed();
     }
 
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
@@ -50,6 +75,7 @@ public sealed class Material
     public Material Clone()
     {
         var m = new Material(Name, Color) { Tint = Tint };
+        // A fresh material is seen by no renderer yet: copying the flash needs no notice.
         foreach (var kv in _floats) m._floats[kv.Key] = kv.Value;
         m._rim = _rim;
         return m;

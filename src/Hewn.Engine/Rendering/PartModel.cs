@@ -16,7 +16,7 @@ public sealed class PartModel
     public PartModel Add(PrimitiveShape shape, Vector3 offset, Vector3 size, Vector4 color, Vector3? eulerDegrees = null,
         Material? material = null)
     {
-        _parts.Add(new ModelPart
+        return Add(new ModelPart
         {
             Shape = shape,
             Offset = offset,
@@ -25,12 +25,12 @@ public sealed class PartModel
             Rotation = eulerDegrees is { } e ? EulerAngles.ToQuaternion(e) : Quaternion.Identity,
             Material = material,
         });
-        return this;
     }
 
     public PartModel Add(ModelPart part)
     {
         _parts.Add(part);
+        SharedLook.Changed();
         return this;
     }
 

@@ -9,11 +9,15 @@ public sealed class RenderSet<T> where T : class
     public IReadOnlyList<T> Items => _items;
     public int Count => _items.Count;
 
+    /// <summary>Counts adds and removes, so a cache of the set can tell that it holds the same items.</summary>
+    public int Version { get; private set; }
+
     public void Add(T item)
     {
         if (_index.ContainsKey(item)) return;
         _index[item] = _items.Count;
         _items.Add(item);
+        Version++;
     }
 
     public void Remove(T item)
@@ -26,5 +30,6 @@ public sealed class RenderSet<T> where T : class
             _index[_items[i]] = i;
         }
         _items.RemoveAt(last);
+        Version++;
     }
 }
