@@ -4,7 +4,8 @@ namespace Hewn.Engine.RaylibBackend;
 /// The one lit shader: sun, hemisphere ambient, exposure, one box of lamp light and distance fog. Vertices arrive in world space with their
 /// colour; a zero normal marks an unlit vertex (outlines). Faces are flat: the light is worked out per vertex and
 /// each triangle takes the colour of its last vertex, the one that carries the face's normal, so faces share their
-/// corners; fog needs the pixel's depth, read from the depth value rather than passed along.
+/// corners; fog needs the pixel's depth along the view, which is 1/w of the pixel. The fog colour comes with the
+/// exposure applied.
 /// </summary>
 internal static class LitShader
 {
@@ -46,16 +47,16 @@ internal static class LitShader
         flat in vec4 fragColor;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform float exposure;
-        uniform vec2 clipPlanes;
         out vec4 finalColor;
         void main() {
-            float n = clipPlanes.x, f = clipPlanes.y;
-            float z = gl_FragCoord.z * 2.0 - 1.0;
-            float depth = 2.0 * n * f / (f + n - z * (f - n));
-            float d = depth * fogDensity;
-            float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
-            finalColor = vec4(mix(fragColor.rgb, fogColor * exposure, fog), fragColor.a);
+            // The view depth is 1/w. The fog's exp(-k*k) is taken as (1 + y + y*y/2 + y*y*y/6) to the -4th with
+            // y = k*k/4, within half a colour step of it and cheaper for a software rasterizer at every pixel.
+            float k = fogDensity / gl_FragCoord.w;
+            float y = k * k * 0.25;
+            float clear = 1.0 / (1.0 + y * (1.0 + y * (0.5 + y * 0.16666667)));
+            clear *= clear;
+            clear *= clear;
+            finalColor = vec4(mix(fogColor, fragColor.rgb, clear), fragColor.a);
         }
         """;
 }

@@ -23,9 +23,11 @@ internal sealed class SceneDrawer : IDisposable
     private readonly SceneParts _parts = new();
     private readonly List<(float Order, float Distance, Cell Cell)> _inView = new();
     private readonly OcclusionBuffer _occlusion = new();
+    private readonly List<(float Distance, int Index)> _byDistance = new();
+    private readonly List<RendererCache> _ordered = new();
     private long _frame;
     private int _vertices;
-    private readonly int _locSunDir, _locSunColor, _locAmbient, _locExposure, _locFogColor, _locFogDensity, _locClip;
+    private readonly int _locSunDir, _locSunColor, _locAmbient, _locExposure, _locFogColor, _locFogDensity;
     private readonly int _locIndoorMin, _locIndoorMax, _locIndoorColor;
 
     /// <summary>Metres from the camera beyond which a cell is drawn at each further level of detail.</summary>
@@ -40,7 +42,6 @@ internal sealed class SceneDrawer : IDisposable
         _locExposure = GetShaderLocation(_shader, "exposure");
         _locFogColor = GetShaderLocation(_shader, "fogColor");
         _locFogDensity = GetShaderLocation(_shader, "fogDensity");
-        _locClip = GetShaderLocation(_shader, "clipPlanes");
         _locIndoorMin = GetShaderLocation(_shader, "indoorMin");
         _locIndoorMax = GetShaderLocation(_shader, "indoorMax");
         _locIndoorColor = GetShaderLocation(_shader, "indoorColor");
@@ -131,7 +132,7 @@ internal sealed class SceneDrawer : IDisposable
         while (level < LevelFrom.Length && distance > LevelFrom[level]) level++;
         var batch = cell.Batches[level] ??= new PartBatch();
         batch.Begin();
-        foreach (var cache in cell.Drawn)
+        foreach (var cache in cell.IsLarge ? NearestFirst(cell.Drawn, frustum) : cell.Drawn)
         {
             // A part out of sight stays in the batch, so that turning uploads nothing; the draw leaves it out.
             bool shows = frustum.Sees(cache.Near.Min, cache.Near.Max) && !_occlusion.Hides(cache.Near.Min, cache.Near.Max);
@@ -148,6 +149,22 @@ internal sealed class SceneDrawer : IDisposable
         batch.Draw(_material);
         _vertices += batch.Vertices;
         LastUploads += batch.Uploads;
+    }
+
+    /// <summary>
+    /// The large parts nearest first: the floor before the ground under it, a wall before the yard behind it, so
+    /// the depth test spares the rasterizer their shading. Ties keep the parts' own order, so a still camera keeps
+    /// the batch as it is and turning seldom uploads it again.
+    /// </summary>
+    private List<RendererCache> NearestFirst(List<RendererCache> parts, in ViewFrustum frustum)
+    {
+        _byDistance.Clear();
+        for (int i = 0; i < parts.Count; i++)
+            _byDistance.Add((frustum.Distance(parts[i].Near.Min, parts[i].Near.Max), i));
+        _byDistance.Sort();
+        _ordered.Clear();
+        foreach (var (_, i) in _byDistance) _ordered.Add(parts[i]);
+        return _ordered;
     }
 
     private void AddOutline(Outline outline, CameraView view, int height)
@@ -192,9 +209,8 @@ internal sealed class SceneDrawer : IDisposable
         SetShaderValue(_shader, _locSunColor, light.SunColor, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _locAmbient, light.Ambient, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _locExposure, light.Exposure, ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _locFogColor, light.FogColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _locFogColor, light.FogColor * light.Exposure, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _locFogDensity, light.FogDensity, ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _locClip, new Vector2(view.NearClip, view.FarClip), ShaderUniformDataType.Vec2);
         // The lamps' box in Raylib's space, where z is flipped.
         SetShaderValue(_shader, _locIndoorMin, light.IndoorMin with { Z = -light.IndoorMax.Z }, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _locIndoorMax, light.IndoorMax with { Z = -light.IndoorMin.Z }, ShaderUniformDataType.Vec3);
