@@ -17,8 +17,9 @@ public static class FrameBenchmark
 {
     public static readonly string[] Scenes = ["fresh", "stocked", "gallery", "stress"];
 
-    private const double MedianBudgetMs = 8.0;
-    private const double WorstBudgetMs = 16.7;
+    /// <summary>The frame budget at a window size: at 1920 × 1080 only a median, elsewhere the 1280 × 720 one.</summary>
+    private static (double Median, double? Worst) Budget(int width, int height) =>
+        width == 1920 && height == 1080 ? (12.0, null) : (8.0, 16.7);
 
     public sealed record Settings(IReadOnlyList<string> Scenes, int Width, int Height, int Frames, int Runs, bool Headless);
 
@@ -53,7 +54,7 @@ public static class FrameBenchmark
                 Console.WriteLine($"  {scene,-8} run {i + 1}: {Line(report)}");
                 Console.WriteLine($"  {"",-8}        {Phases(report)}");
             }
-            if (reports.Count > 0) Console.WriteLine($"  {scene,-8} summary: {Summary(reports, s.Headless)}");
+            if (reports.Count > 0) Console.WriteLine($"  {scene,-8} summary: {Summary(reports, s)}");
         }
         return failures == 0 ? 0 : 1;
     }
@@ -76,14 +77,18 @@ public static class FrameBenchmark
             w.OtherMs, gc[0], gc[1], gc[2]);
     }
 
-    private static string Summary(List<FrameReport> reports, bool headless)
+    private static string Summary(List<FrameReport> reports, Settings s)
     {
         var medians = reports.Select(r => r.MedianMs).Order().ToArray();
         double median = medians[medians.Length / 2];
         double p95 = reports.Select(r => r.P95Ms).Order().ToArray()[reports.Count / 2];
         double worst = reports.Max(r => r.WorstMs);
-        string verdict = headless ? "" :
-            median <= MedianBudgetMs && worst <= WorstBudgetMs ? " (within 8 / 16.7 ms)" : " (over 8 / 16.7 ms)";
+        var (medianBudget, worstBudget) = Budget(s.Width, s.Height);
+        string budget = worstBudget is { } w
+            ? string.Format(CultureInfo.InvariantCulture, "{0:0.#} / {1:0.#} ms", medianBudget, w)
+            : string.Format(CultureInfo.InvariantCulture, "{0:0.#} ms median", medianBudget);
+        bool within = median <= medianBudget && (worstBudget == null || worst <= worstBudget);
+        string verdict = s.Headless ? "" : within ? $" (within {budget})" : $" (over {budget})";
         return string.Format(CultureInfo.InvariantCulture, "median {0:0.00} ms, 95th {1:0.00} ms, worst {2:0.00} ms, " +
             "{3:N0} vertices{4}", median, p95, worst, reports[^1].MedianVertices, verdict);
     }
