@@ -132,10 +132,14 @@ internal sealed class SceneDrawer : IDisposable
         while (level < LevelFrom.Length && distance > LevelFrom[level]) level++;
         var batch = cell.Batches[level] ??= new PartBatch();
         batch.Begin();
+        // A cell wholly in view, or with no wall in front of it, spares its parts the tests of their own.
+        bool inside = frustum.Contains(cell.Min, cell.Max);
+        bool mayHide = _occlusion.MayHide(cell.Min, cell.Max);
         foreach (var cache in cell.IsLarge ? NearestFirst(cell.Drawn, frustum) : cell.Drawn)
         {
             // A part out of sight stays in the batch, so that turning uploads nothing; the draw leaves it out.
-            bool shows = frustum.Sees(cache.Near.Min, cache.Near.Max) && !_occlusion.Hides(cache.Near.Min, cache.Near.Max);
+            bool shows = (inside || frustum.Sees(cache.Near.Min, cache.Near.Max))
+                && !(mayHide && _occlusion.Hides(cache.Near.Min, cache.Near.Max));
             var g = cache.Opaque[level] ??= new BakedGeometry(level);
             // The full-detail bake notices every change; the simpler ones follow it only when it moved on.
             if (level > 0 && cache.BakedFrom[level] != cache.Near.Version)

@@ -40,8 +40,24 @@ internal readonly struct ViewFrustum
             && Inside(_top, 0f, centre, half) && Inside(_bottom, 0f, centre, half);
     }
 
+    /// <summary>Whether the box lies wholly within the planes, so every box inside it may show too.</summary>
+    public bool Contains(Vector3 min, Vector3 max)
+    {
+        var centre = (min + max) * 0.5f - _eye;
+        var half = (max - min) * 0.5f;
+        return Within(_forward, 0f, centre, half) && Within(-_forward, _far, centre, half)
+            && Within(_left, 0f, centre, half) && Within(_right, 0f, centre, half)
+            && Within(_top, 0f, centre, half) && Within(_bottom, 0f, centre, half);
+    }
+
     /// <summary>Metres from the eye to the nearest point of the box.</summary>
     public float Distance(Vector3 min, Vector3 max) => Vector3.Distance(_eye, Vector3.Clamp(_eye, min, max));
+
+    private static bool Within(Vector3 n, float d, Vector3 centre, Vector3 half)
+    {
+        float reach = MathF.Abs(n.X) * half.X + MathF.Abs(n.Y) * half.Y + MathF.Abs(n.Z) * half.Z;
+        return Vector3.Dot(n, centre) + d >= reach;
+    }
 
     private static bool Inside(Vector3 n, float d, Vector3 centre, Vector3 half)
     {

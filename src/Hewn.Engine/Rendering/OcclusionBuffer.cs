@@ -140,19 +140,29 @@ public sealed class OcclusionBuffer
     }
 
     /// <summary>Whether the box from <paramref name="min"/> to <paramref name="max"/> lies wholly behind the occluders.</summary>
-    public bool Hides(Vector3 min, Vector3 max)
+    public bool Hides(Vector3 min, Vector3 max) => Test(min, max, mayHide: false);
+
+    /// <summary>
+    /// Whether any box inside this one could be hidden: false when nothing drawn lies in front of its farthest
+    /// point over the grid cells it covers, so the boxes within need no test of their own.
+    /// </summary>
+    public bool MayHide(Vector3 min, Vector3 max) => Test(min, max, mayHide: true);
+
+    private bool Test(Vector3 min, Vector3 max, bool mayHide)
     {
         if (Occluders == 0) return false;
         var lo = new Vector2(float.MaxValue);
         var hi = new Vector2(float.MinValue);
-        float near = float.MaxValue;
+        float near = float.MaxValue, far = float.MinValue;
         for (int i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            if (!Project(corner, out var p, out float depth)) return false;
+            // A box across the near plane is never hidden, but the boxes within it may be.
+            if (!Project(corner, out var p, out float depth)) return mayHide;
             lo = Vector2.Min(lo, p);
             hi = Vector2.Max(hi, p);
             near = MathF.Min(near, depth);
+            far = MathF.Max(far, depth);
         }
         // One grid cell more on every side, against rounding at the outline.
         int x0 = Math.Max(0, (int)MathF.Floor(lo.X) - 1), x1 = Math.Min(_width - 1, (int)MathF.Floor(hi.X) + 1);
@@ -160,8 +170,11 @@ public sealed class OcclusionBuffer
         if (x0 > x1 || y0 > y1) return false;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
-                if (!(_depth[y * _width + x] < near)) return false;
-        return true;
+            {
+                float d = _depth[y * _width + x];
+                if (mayHide ? d < far : !(d < near)) return mayHide;
+            }
+        return !mayHide;
     }
 
     /// <summary>A point in grid units with its depth along the view; false when it is not in front of the near plane.</summary>

@@ -57,4 +57,30 @@ public class OcclusionBufferTests
         buffer.Begin(Vector3.Zero, Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, 1f, 1f, 0.1f);
         Assert.False(buffer.Hides(new Vector3(-0.5f, -0.5f, 14f), new Vector3(0.5f, 0.5f, 16f)));
     }
+
+    public static TheoryData<string, Vector3, Vector3, bool> MayHideCases => new()
+    {
+        { "wider than the wall, behind it: its middle may be hidden", new(-6f, -1f, 14f), new(6f, 1f, 16f), true },
+        { "straddling the wall", new(-1f, -1f, 8f), new(1f, 1f, 12f), true },
+        { "in front of the wall", new(-1f, -1f, 2f), new(1f, 1f, 5f), false },
+        { "beside it, with nothing drawn in front", new(20f, -1f, 14f), new(24f, 1f, 16f), false },
+        { "across the near plane", new(-1f, -1f, -1f), new(1f, 1f, 16f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(MayHideCases))]
+    public void A_box_with_nothing_drawn_in_front_tells_that_nothing_within_it_can_be_hidden(string what, Vector3 min, Vector3 max, bool may)
+    {
+        var buffer = Looking(Front);
+        Assert.True(may == buffer.MayHide(min, max), what);
+        // Whatever it holds that the wall hides, it said it may hide.
+        var size = max - min;
+        for (int i = 0; i < 4; i++)
+            for (int j = 0; j < 4; j++)
+            {
+                var lo = min + new Vector3(size.X * i / 4f, 0f, size.Z * j / 4f);
+                var hi = lo + new Vector3(size.X / 4f, size.Y, size.Z / 4f);
+                if (buffer.Hides(lo, hi)) Assert.True(may, $"{what}: a part from {lo} to {hi} is hidden");
+            }
+    }
 }
