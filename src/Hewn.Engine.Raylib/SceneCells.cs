@@ -118,7 +118,7 @@ internal sealed class Cell(bool isLarge)
     public readonly List<RendererCache> Members = new();
     public readonly List<RendererCache> Drawn = new();
     public readonly List<RendererCache> SeeThrough = new();
-    public readonly List<Matrix4x4> Occluders = new();
+    public readonly List<(Matrix4x4 Box, Vector3 Min, Vector3 Max)> Occluders = new();
     public readonly PartBatch?[] Batches = new PartBatch?[MeshBuilder.Levels];
     public Vector3 Min, Max;
 
@@ -139,7 +139,7 @@ internal sealed class Cell(bool isLarge)
             if (!seen.Add(cache.Near)) continue;
             Drawn.Add(cache);
             if (cache.Transparent.VertexCount > 0) SeeThrough.Add(cache);
-            if (cache.Occluder is { } box) Occluders.Add(box);
+            if (cache.Occluder is { } box) Occluders.Add((box, cache.Near.Min, cache.Near.Max));
             Min = Vector3.Min(Min, cache.Near.Min);
             Max = Vector3.Max(Max, cache.Near.Max);
         }

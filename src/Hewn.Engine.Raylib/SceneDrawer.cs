@@ -67,7 +67,7 @@ internal sealed class SceneDrawer : IDisposable
         foreach (var outline in list.Outlines.Items) AddOutline(outline, view, height);
         _vertices = 0;
         LastUploads = 0;
-        BeginOcclusion(view, width, height);
+        BeginOcclusion(view, width, height, frustum);
         Rlgl.DrawRenderBatchActive();
         // Opaque triangles cover what they draw over: blending them would only cost the rasterizer a read a pixel.
         Rlgl.DisableColorBlend();
@@ -99,13 +99,14 @@ internal sealed class SceneDrawer : IDisposable
     }
 
     /// <summary>The still solid boxes drawn into the coarse picture that hides whole cells behind them.</summary>
-    private void BeginOcclusion(CameraView view, int width, int height)
+    private void BeginOcclusion(CameraView view, int width, int height, in ViewFrustum frustum)
     {
         float tanY = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
         float tanX = tanY * width / MathF.Max(1f, height);
         _occlusion.Begin(Convert.Flip(view.Position), Convert.Flip(view.Forward), Convert.Flip(view.Right), Convert.Flip(view.Up),
             tanX, tanY, view.NearClip);
-        foreach (var m in _parts.Occluders) _occlusion.AddBox(m);
+        foreach (var (box, min, max) in _parts.Occluders)
+            if (frustum.Sees(min, max)) _occlusion.AddBox(box);
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ internal sealed class SceneParts : IDisposable
     private readonly List<RendererCache> _moving = new();
     private readonly List<RendererCache> _seeThroughOnly = new();
     private readonly List<RendererCache> _changed = new();
-    private readonly List<Matrix4x4> _occluders = new();
+    private readonly List<(Matrix4x4 Box, Vector3 Min, Vector3 Max)> _occluders = new();
     private readonly HashSet<BakedGeometry> _seen = new(SameTriangles.Instance);
     private RenderSet<MeshRenderer>? _set;
     private int _setVersion, _look, _generation;
@@ -40,8 +40,8 @@ internal sealed class SceneParts : IDisposable
     /// <summary>Renderers with nothing opaque to draw, only see-through triangles.</summary>
     public List<RendererCache> SeeThroughOnly => _seeThroughOnly;
 
-    /// <summary>The still solid boxes of every cell, in Raylib's space with z flipped back.</summary>
-    public List<Matrix4x4> Occluders => _occluders;
+    /// <summary>The still solid boxes of every cell, in Raylib's space with z flipped back, and the box around each.</summary>
+    public List<(Matrix4x4 Box, Vector3 Min, Vector3 Max)> Occluders => _occluders;
 
     public void Changed(RendererCache cache)
     {
