@@ -31,37 +31,27 @@ internal readonly struct ViewFrustum
         _far = view.FarClip;
     }
 
-    public bool Sees(Vector3 min, Vector3 max)
-    {
-        var centre = (min + max) * 0.5f - _eye;
-        var half = (max - min) * 0.5f;
-        return Inside(_forward, 0f, centre, half) && Inside(-_forward, _far, centre, half)
-            && Inside(_left, 0f, centre, half) && Inside(_right, 0f, centre, half)
-            && Inside(_top, 0f, centre, half) && Inside(_bottom, 0f, centre, half);
-    }
+    public bool Sees(Vector3 min, Vector3 max) => Planes(min, max, whole: false);
 
     /// <summary>Whether the box lies wholly within the planes, so every box inside it may show too.</summary>
-    public bool Contains(Vector3 min, Vector3 max)
-    {
-        var centre = (min + max) * 0.5f - _eye;
-        var half = (max - min) * 0.5f;
-        return Within(_forward, 0f, centre, half) && Within(-_forward, _far, centre, half)
-            && Within(_left, 0f, centre, half) && Within(_right, 0f, centre, half)
-            && Within(_top, 0f, centre, half) && Within(_bottom, 0f, centre, half);
-    }
+    public bool Contains(Vector3 min, Vector3 max) => Planes(min, max, whole: true);
 
     /// <summary>Metres from the eye to the nearest point of the box.</summary>
     public float Distance(Vector3 min, Vector3 max) => Vector3.Distance(_eye, Vector3.Clamp(_eye, min, max));
 
-    private static bool Within(Vector3 n, float d, Vector3 centre, Vector3 half)
+    /// <summary>Whether the box is on the inner side of every plane: partly, or as a whole.</summary>
+    private bool Planes(Vector3 min, Vector3 max, bool whole)
     {
-        float reach = MathF.Abs(n.X) * half.X + MathF.Abs(n.Y) * half.Y + MathF.Abs(n.Z) * half.Z;
-        return Vector3.Dot(n, centre) + d >= reach;
+        var centre = (min + max) * 0.5f - _eye;
+        var half = (max - min) * 0.5f;
+        return Inside(_forward, 0f, centre, half, whole) && Inside(-_forward, _far, centre, half, whole)
+            && Inside(_left, 0f, centre, half, whole) && Inside(_right, 0f, centre, half, whole)
+            && Inside(_top, 0f, centre, half, whole) && Inside(_bottom, 0f, centre, half, whole);
     }
 
-    private static bool Inside(Vector3 n, float d, Vector3 centre, Vector3 half)
+    private static bool Inside(Vector3 n, float d, Vector3 centre, Vector3 half, bool whole)
     {
         float reach = MathF.Abs(n.X) * half.X + MathF.Abs(n.Y) * half.Y + MathF.Abs(n.Z) * half.Z;
-        return Vector3.Dot(n, centre) + d >= -reach;
+        return Vector3.Dot(n, centre) + d >= (whole ? reach : -reach);
     }
 }
