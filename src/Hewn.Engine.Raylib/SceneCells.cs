@@ -61,9 +61,7 @@ internal sealed class RendererCache : IMeshRendererWatcher
     /// <summary>Waiting in the owner's list of renderers to look at again.</summary>
     public bool Queued;
 
-    private int _rendererVersion = -1, _poseVersion = -1, _lookVersion = -1;
-    private Vector3 _size = new(float.NaN), _offset;
-    private Quaternion _rotation;
+    private int _rendererVersion = -1, _poseVersion = -1, _lookVersion = -1, _localFrom = -1;
     private Matrix4x4 _local;
 
     public void RendererChanged(MeshRenderer renderer) => Owner.Changed(this);
@@ -93,15 +91,13 @@ internal sealed class RendererCache : IMeshRendererWatcher
         return changed;
     }
 
-    /// <summary>The renderer's own matrix, built again only when its size, offset or turn changed.</summary>
+    /// <summary>The renderer's own matrix, built again only when one of its settings changed.</summary>
     private Matrix4x4 LocalMatrix(MeshRenderer mr)
     {
-        if (mr.Size != _size || mr.Offset != _offset || mr.Rotation != _rotation)
+        if (mr.Version != _localFrom)
         {
-            _size = mr.Size;
-            _offset = mr.Offset;
-            _rotation = mr.Rotation;
             _local = mr.LocalMatrix;
+            _localFrom = mr.Version;
         }
         return _local;
     }

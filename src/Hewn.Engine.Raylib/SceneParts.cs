@@ -97,7 +97,6 @@ internal sealed class SceneParts : IDisposable
                 mr.BackendCache = cache = new RendererCache(mr, this);
             mr.Watcher = cache;
             cache.Generation = _generation;
-            cache.Place = PartPlace.None;
             cache.Refresh(look, _frame);
             Put(cache, PlaceOf(cache));
         }
@@ -119,7 +118,6 @@ internal sealed class SceneParts : IDisposable
             if (_frame - cache.ChangedFrame < MovingFrames) continue;
             _moving[i] = _moving[^1];
             _moving.RemoveAt(_moving.Count - 1);
-            cache.Place = PartPlace.None;
             Put(cache, PlaceOf(cache));
         }
     }
@@ -135,39 +133,27 @@ internal sealed class SceneParts : IDisposable
     {
         // A moving part that moves again stays where it is.
         if (place == PartPlace.Moving && cache.Place == PartPlace.Moving) return;
-        switch (cache.Place)
-        {
-            case PartPlace.Cell:
-                cache.Cell!.Members.Remove(cache);
-                cache.Cell.Stale = true;
-                break;
-            case PartPlace.Moving:
-                _moving.Remove(cache);
-                break;
-            case PartPlace.SeeThrough:
-                _seeThroughOnly.Remove(cache);
-                break;
-        }
-        cache.Place = PartPlace.None;
+        Holder(cache.Place, cache.Cell)?.Remove(cache);
         Put(cache, place);
     }
 
     private void Put(RendererCache cache, PartPlace place)
     {
         cache.Place = place;
+        Holder(place, place == PartPlace.Cell ? CellOf(cache) : null)?.Add(cache);
+    }
+
+    /// <summary>The list that holds a renderer in a place; a cell's, about to change, is marked to be worked out again.</summary>
+    private List<RendererCache>? Holder(PartPlace place, Cell? cell)
+    {
         switch (place)
         {
-            case PartPlace.Moving:
-                _moving.Add(cache);
-                break;
-            case PartPlace.SeeThrough:
-                _seeThroughOnly.Add(cache);
-                break;
+            case PartPlace.Moving: return _moving;
+            case PartPlace.SeeThrough: return _seeThroughOnly;
             case PartPlace.Cell:
-                var cell = CellOf(cache);
-                cell.Members.Add(cache);
-                cell.Stale = true;
-                break;
+                cell!.Stale = true;
+                return cell.Members;
+            default: return null;
         }
     }
 

@@ -13,7 +13,8 @@ public sealed class Material
     public Material(string name, Vector4 color)
     {
         Name = name;
-        Color = color;
+        // Seen by no renderer yet: nothing to tell.
+        _color = color;
     }
 
     private Vector4 _color;
@@ -21,27 +22,8 @@ public sealed class Material
 
     public string Name { get; set; }
 
-    public Vector4 Color
-    {
-        get => _color;
-        set
-        {
-            if (_color == value) return;
-            _color = value;
-            SharedLook.Changed();
-        }
-    }
-
-    public Vector4 Tint
-    {
-        get => _tint;
-        set
-        {
-            if (_tint == value) return;
-            _tint = value;
-            SharedLook.Changed();
-        }
-    }
+    public Vector4 Color { get => _color; set => SharedLook.Set(ref _color, value); }
+    public Vector4 Tint { get => _tint; set => SharedLook.Set(ref _tint, value); }
 
     /// <summary>The float that flashes a surface towards white (a hit on a tree): 0 none, 1.2 the brightest.</summary>
     public const string RimProperty = "_RimMin";
@@ -63,9 +45,7 @@ public sealed class Material
     public void SetFloat(string name, float value)
     {
         _floats[name] = value;
-        if (name != RimProperty || _rim == value) return;
-        _rim = value;
-        SharedLook.Changed();
+        if (name == RimProperty) SharedLook.Set(ref _rim, value);
     }
 
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;

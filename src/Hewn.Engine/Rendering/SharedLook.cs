@@ -12,4 +12,12 @@ public static class SharedLook
     public static int Version => Volatile.Read(ref _version);
 
     internal static void Changed() => Interlocked.Increment(ref _version);
+
+    /// <summary>Sets a field of something shared, counting a change only when the value is new.</summary>
+    internal static void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Changed();
+    }
 }
